@@ -1,0 +1,81 @@
+namespace Twinbox.Platform;
+
+/// <summary>Mono samples in -1..1; made by code (Synth) or loaded.</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate = 44100)
+{
+    public string name { get; } = name;
+    public float[] Samples { get; } = samples;
+    public int SampleRate { get; } = sampleRate;
+    public float length => Samples.Length / (float)SampleRate;
+    internal object? Device { get; set; }
+}
+
+/// <summary>Where sounds go: the window host's device, or nowhere (headless, or no device).</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a clip; returns a handle for Stop and IsPlaying.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+    void Stop(int handle);
+    bool IsPlaying(int handle);
+    /// <summary>Called once a frame so looping voices can be refilled.</summary>
+    void Update();
+}
+
+public sealed class SilentAudio : IAudioBackend
+{
+    int next;
+    public int Played { get; private set; }
+    public int Play(AudioClip clip, float volume, bool loop) { Played++; return ++next; }
+    public void Stop(int handle) { }
+    public bool IsPlaying(int handle) => false;
+    public void Update() { }
+}
+
+/// <summary>The engine's sound output with a master volume and mute (M).</summary>
+public sealed class AudioService
+{
+    public AudioService(IAudioBackend backend) { Backend = backend; }
+
+    public IAudioBackend Backend { get; internal set; }
+    public float MasterVolume { get; set; } = 0.8f;
+    public bool Muted { get; set; }
+    /// <summary>The short click every button makes; the program sets it.</summary>
+    public AudioClip? Click { get; set; }
+    public int PlayCount { get; private set; }
+
+    public int Play(AudioClip? clip, float volume = 1f, bool loop = false)
+    {
+        if (clip == null) return 0;
+        PlayCount++;
+        return Backend.Play(clip, Muted ? 0 : volume * MasterVolume, loop);
+    }
+
+    public void Stop(int handle) { if (handle != 0) Backend.Stop(handle); }
+    public bool IsPlaying(int handle) => handle != 0 && Backend.IsPlaying(handle);
+    public void PlayClick() => Play(Click, 0.6f);
+}
+
+public sealed class AudioSource : Component
+{
+    int handle;
+    public AudioClip? clip;
+    public bool loop;
+    public float volume = 1f;
+    public bool playOnAwake;
+    public bool mute;
+
+    public bool isPlaying => Engine.Audio.IsPlaying(handle);
+
+    public void Play()
+    {
+        Stop();
+        if (!mute) handle = Engine.Audio.Play(clip, volume, loop);
+    }
+
+    public void PlayOneShot(AudioClip? c, float volumeScale = 1f) { if (!mute) Engine.Audio.Play(c, volume * volumeScale); }
+
+    public void Stop() { Engine.Audio.Stop(handle); handle = 0; }
+
+    protected internal override void Attached() { if (playOnAwake && clip != null) Play(); }
+    protected internal override void Detached() => Stop();
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+
+namespace Twinbox.Platform;
+
+public sealed class WaitForSeconds(float seconds) { public float Seconds { get; } = seconds; }
+public sealed class WaitForSecondsRealtime(float seconds) { public float Seconds { get; } = seconds; }
+public sealed class WaitUntil(Func<bool> condition) { public Func<bool> Condition { get; } = condition; }
+
+public sealed class Coroutine
+{
+    internal Coroutine(Behaviour owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+    internal Behaviour Owner { get; }
+    internal Stack<IEnumerator> Stack { get; } = new();
+    internal float WaitScaledUntil = float.NegativeInfinity;
+    internal float WaitRealUntil = float.NegativeInfinity;
+    internal Func<bool>? WaitCondition;
+    public bool Done { get; internal set; }
+}
+
+/// <summary>Routines that wait across frames: yield null for the next frame, WaitForSeconds
+/// (scaled time), WaitForSecondsRealtime, WaitUntil, or another routine to run to its end.</summary>
+public sealed class CoroutineRunner
+{
+    readonly List<Coroutine> running = new();
+    readonly Engine engine;
+
+    internal CoroutineRunner(Engine engine) { this.engine = engine; }
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine(owner, routine);
+        Advance(c);
+        if (!c.Done) running.Add(c);
+        return c;
+    }
+
+    internal void Stop(Coroutine c) { c.Done = true; running.Remove(c); }
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var c in running) if (c.Owner == owner) c.Done = true;
+        running.RemoveAll(c => c.Owner == owner);
+    }
+
+    internal void DropDead()
+    {
+        foreach (var c in running) if (c.Owner.gameObject.IsDestroyed) c.Done = true;
+        running.RemoveAll(c => c.Done);
+    }
+
+    internal void Clear() { foreach (var c in running) c.Done = true; running.Clear(); }
+
+    internal void ResumeAll()
+    {
+        int n = running.Count;
+        for (int i = 0; i < n && i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.Done) continue;
+            // an inactive object's routines stop, as its behaviours do
+            if (!c.Owner.gameObject.ActiveInHierarchy) { c.Done = true; continue; }
+            if (engine.Time.time < c.WaitScaledUntil) continue;
+            if (engine.Time.realtimeSinceStartup < c.WaitRealUntil) continue;
+            if (c.WaitCondition != null && !c.WaitCondition()) continue;
+            Advance(c);
+        }
+        running.RemoveAll(c => c.Done);
+    }
+
+    void Advance(Coroutine c)
+    {
+        c.WaitScaledUntil = c.WaitRealUntil = float.NegativeInfinity;
+        c.WaitCondition = null;
+        while (c.Stack.Count > 0)
+        {
+            var top = c.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e) { engine.ReportError(c.Owner, e); c.Done = true; return; }
+            if (!moved) { c.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case WaitForSeconds w: c.WaitScaledUntil = engine.Time.time + w.Seconds; return;
+                case WaitForSecondsRealtime r: c.WaitRealUntil = engine.Time.realtimeSinceStartup + r.Seconds; return;
+                case WaitUntil u: c.WaitCondition = u.Condition; return;
+                case IEnumerator nested: c.Stack.Push(nested); continue;
+                default: return;
+            }
+        }
+        c.Done = true;
+    }
+}

@@ -1,0 +1,150 @@
+namespace Twinbox.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>The user data folder (settings, key-value store, screenshots).</summary>
+    public string DataDir { get; set; } = AppInfo.DefaultDataDir();
+    public int? Seed { get; set; }
+    /// <summary>"ko" or "en"; else the settings' language, else the system's.</summary>
+    public string? Language { get; set; }
+    public bool? IsAndroid { get; set; }
+    public AdBehaviour Ads { get; set; } = AdBehaviour.Overlay;
+    /// <summary>Keep the key-value store in a file in the data folder (else in memory).</summary>
+    public bool PersistPrefs { get; set; } = true;
+    public IAudioBackend? Audio { get; set; }
+    public bool EchoLog { get; set; } = true;
+    public bool LaunchLinks { get; set; } = true;
+    /// <summary>Defaults the program adds to a new settings file (links, ids).</summary>
+    public Action<Settings>? SettingsDefaults { get; set; }
+}
+
+/// <summary>One running copy of the engine: its services and the frame loop both hosts share.
+/// Nothing here is static, so two engines can run side by side in tests.</summary>
+public sealed class Engine
+{
+    public const string PrefsFileName = "twinbox.prefs.json";
+
+    float physicsAccumulator;
+    readonly List<Exception> errors = new();
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        Log = new DebugLog { Echo = options.EchoLog };
+        Directory.CreateDirectory(options.DataDir);
+        Settings = Settings.LoadOrCreate(options.DataDir, Log, options.SettingsDefaults);
+        App = new AppInfo(options.DataDir, Log)
+        {
+            IsAndroid = options.IsAndroid ?? Settings.IsAndroid,
+            LaunchLinks = options.LaunchLinks,
+        };
+        var lang = options.Language ?? (Settings.Language.Length > 0 ? Settings.Language : null);
+        if (lang != null) App.Language = AppInfo.ParseLanguage(lang);
+        Prefs = options.PersistPrefs ? new KeyValueStore(Path.Combine(options.DataDir, PrefsFileName), Log) : new KeyValueStore();
+        Rng = new Rng(options.Seed);
+        Time = new Time();
+        Input = new InputState();
+        Resources = new ResourceRegistry();
+        Scenes = new SceneManager(this);
+        Coroutines = new CoroutineRunner(this);
+        Ui = new UiSystem(this);
+        Ads = new AdService(this) { Behaviour = options.Ads };
+        Files = new FileStore();
+        Clock = new Clock();
+        Audio = new AudioService(options.Audio ?? new SilentAudio()) { MasterVolume = Settings.MasterVolume };
+    }
+
+    public EngineOptions Options { get; }
+    public DebugLog Log { get; }
+    public Settings Settings { get; }
+    public AppInfo App { get; }
+    public KeyValueStore Prefs { get; }
+    public Rng Rng { get; }
+    public Time Time { get; }
+    public InputState Input { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public CoroutineRunner Coroutines { get; }
+    public UiSystem Ui { get; }
+    public AdService Ads { get; }
+    public FileStore Files { get; }
+    public Clock Clock { get; }
+    public AudioService Audio { get; }
+
+    /// <summary>Errors thrown by behaviours; the frame goes on, tests look here.</summary>
+    public IReadOnlyList<Exception> Errors => errors;
+    public void ClearErrors() => errors.Clear();
+
+    /// <summary>Most fixed physics steps one frame may take; beyond that the world runs slow.</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    public void Boot(string firstScene) => Scenes.LoadNow(firstScene);
+
+    /// <summary>Input, UI events, physics, start and update, coroutines: everything of a frame
+    /// before drawing.</summary>
+    public void RunFrame(float realDelta, RawInput raw)
+    {
+        var scene = Scenes.Active;
+        Time.Advance(realDelta);
+        Input.Apply(raw);
+        if (Input.GetKeyDown(Key.M) && Ui.Focused == null) Audio.Muted = !Audio.Muted;
+        Ui.Dispatch(scene, Input);
+
+        physicsAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (physicsAccumulator >= Time.FixedDeltaTime - 1e-6f)
+        {
+            physicsAccumulator -= Time.FixedDeltaTime;
+            if (steps++ >= MaxStepsPerFrame) { physicsAccumulator = 0; break; }
+            scene.Physics.Step(Time.FixedDeltaTime);
+        }
+
+        var list = scene.Behaviours;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started || !b.enabled || b.gameObject.IsDestroyed || !b.gameObject.ActiveInHierarchy) continue;
+            b.Started = true;
+            Call(b, b.Start);
+        }
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) Call(b, b.Update);
+        }
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) Call(b, b.LateUpdate);
+        }
+        Coroutines.ResumeAll();
+        Audio.Backend.Update();
+        Ui.Rebuild(scene);
+    }
+
+    /// <summary>The deferred work at the end of a frame: removals, then a scene load.</summary>
+    public void EndFrame()
+    {
+        Scenes.Active.FlushDestroyed();
+        if (Scenes.HasPending)
+        {
+            Ui.SceneChanged();
+            physicsAccumulator = 0;
+            Scenes.LoadPending();
+            Ui.Rebuild(Scenes.Active);
+        }
+    }
+
+    void Call(Behaviour b, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { ReportError(b, e); }
+    }
+
+    internal void ReportError(Behaviour? b, Exception e)
+    {
+        errors.Add(e);
+        Log.Add($"error in {(b == null ? "scene build" : b.GetType().Name + " on " + b.Name)}: {e}");
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Twinbox.Platform;
+
+/// <summary>One loaded screen or game: its objects, their behaviours and its physics world.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> roots = new();
+    readonly List<SceneObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<SceneObject> doomed = new();
+    readonly List<(SceneObject obj, float at)> timedDestroys = new();
+    long nextId;
+
+    internal Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public string Name { get; }
+    public Engine Engine { get; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>True for the built-in screen shown for a scene name the build does not contain.</summary>
+    public bool IsPlaceholder { get; internal set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+    /// <summary>Every live object in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+    internal List<Behaviour> Behaviours => behaviours;
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, nextId++);
+        objects.Add(o);
+        roots.Add(o);
+        if (parent != null) o.Transform.SetParent(parent.Transform, false);
+        return o;
+    }
+
+    public SceneObject Create(string name, Transform parent) => Create(name, parent.Owner);
+
+    /// <summary>An active object by name, or by a path whose first name is any active object.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var o in objects)
+        {
+            if (o.Name != head || !o.ActiveInHierarchy) continue;
+            if (slash < 0) return o;
+            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
+        }
+        return null;
+    }
+
+    /// <summary>An object by name or path, hidden ones included.</summary>
+    public SceneObject? FindAny(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var o in objects)
+        {
+            if (o.Name != head || o.IsDestroyed) continue;
+            if (slash < 0) return o;
+            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            if (t != null) return t.Owner;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects) if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects) if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>The first component of a type on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (var c in o.Components) if (c is T t) list.Add(t);
+        }
+        return list;
+    }
+
+    public SceneObject Instantiate(string template) =>
+        Engine.Resources.Template(template)(this);
+
+    public SceneObject Instantiate(string template, Vector3 position, Quaternion rotation)
+    {
+        var o = Instantiate(template);
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        return o;
+    }
+
+    public SceneObject Instantiate(SceneObject original) => Cloner.Clone(this, original);
+
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        var o = Cloner.Clone(this, original);
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        return o;
+    }
+
+    /// <summary>Removes an object and its children at the end of this frame (or after a delay in scaled time).</summary>
+    public void Destroy(SceneObject o, float delaySeconds = 0)
+    {
+        if (o.IsDestroyed) return;
+        if (delaySeconds > 0) { timedDestroys.Add((o, Engine.Time.time + delaySeconds)); return; }
+        if (!doomed.Contains(o)) doomed.Add(o);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is Behaviour b) behaviours.Add(b);
+    }
+
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+    internal void InsertRoot(int index, SceneObject o) => roots.Insert(index, o);
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndex(SceneObject o) => roots.IndexOf(o);
+
+    internal void FlushDestroyed()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].at > Engine.Time.time) continue;
+            Destroy(timedDestroys[i].obj);
+            timedDestroys.RemoveAt(i);
+        }
+        if (doomed.Count == 0) return;
+        var batch = doomed.ToArray();
+        doomed.Clear();
+        foreach (var root in batch)
+        {
+            if (root.IsDestroyed) continue;
+            var all = root.SelfAndDescendants().ToList();
+            foreach (var o in all) o.IsDestroyed = true;
+            foreach (var o in all)
+                foreach (var c in o.Components.ToArray())
+                    if (c is Behaviour b) SafeCall(b.OnDestroy, b);
+            foreach (var o in all)
+                foreach (var c in o.Components) c.Detached();
+            var parent = root.Transform.Parent;
+            if (parent != null) parent.DetachChild(root.Transform); else roots.Remove(root);
+            foreach (var o in all) objects.Remove(o);
+        }
+        behaviours.RemoveAll(b => b.gameObject.IsDestroyed);
+        Engine.Coroutines.DropDead();
+    }
+
+    /// <summary>Unloads everything: destroy callbacks, then physics and renderers let go.</summary>
+    internal void Unload()
+    {
+        foreach (var r in roots.ToArray()) Destroy(r);
+        timedDestroys.Clear();
+        FlushDestroyed();
+        Physics.Dispose();
+    }
+
+    internal void SafeCall(Action a, Behaviour b)
+    {
+        try { a(); }
+        catch (Exception e) { Engine.ReportError(b, e); }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Twinbox.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int fingerId, Vector2 position, Vector2 deltaPosition, TouchPhase phase);
+
+/// <summary>Keys the games and the hosts use.</summary>
+public enum Key
+{
+    None, Escape, Enter, Space, Backspace, Tab, Delete, Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>What the devices report at the start of one frame; the host or the test driver fills it.</summary>
+public sealed class RawInput
+{
+    /// <summary>Real touch points held now, by id, in logical screen pixels (y up).</summary>
+    public Dictionary<int, Vector2> Touches { get; } = new();
+    public Vector2 Mouse { get; set; }
+    public bool[] MouseButtons { get; } = new bool[3];
+    public HashSet<Key> Keys { get; } = new();
+    public string Typed { get; set; } = "";
+    public float Wheel { get; set; }
+}
+
+/// <summary>One input snapshot per frame: touches with phases, mouse, keys, typed text.
+/// The left mouse button also appears as touch 0 when no real touch is down.</summary>
+public sealed class InputState
+{
+    public const float ScreenWidth = 720f;
+    public const float ScreenHeight = 1280f;
+
+    readonly List<Touch> touchList = new();
+    readonly Dictionary<int, Vector2> lastPointers = new();
+    readonly Dictionary<int, Vector2> nowPointers = new();
+    readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
+    readonly HashSet<Key> keysHeld = new(), keysDown = new(), keysUp = new();
+    readonly List<int> ended = new();
+
+    public IReadOnlyList<Touch> touches => touchList;
+    public int touchCount => touchList.Count;
+    public Touch GetTouch(int index) => touchList[index];
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; private set; }
+    public float mouseScrollDelta { get; private set; }
+    public string inputString { get; private set; } = "";
+    public bool anyKeyDown => keysDown.Count > 0 || mouseDown[0] || mouseDown[1] || mouseDown[2];
+
+    public bool GetMouseButton(int button) => mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => mouseDown[button];
+    public bool GetMouseButtonUp(int button) => mouseUp[button];
+    public bool GetKey(Key k) => keysHeld.Contains(k);
+    public bool GetKeyDown(Key k) => keysDown.Contains(k);
+    public bool GetKeyUp(Key k) => keysUp.Contains(k);
+
+    /// <summary>A touch or the left mouse button began this frame somewhere.</summary>
+    public bool AnyTouchBegan
+    {
+        get { foreach (var t in touchList) if (t.phase == TouchPhase.Began) return true; return false; }
+    }
+
+    internal void Apply(RawInput raw)
+    {
+        var oldMouse = mousePosition;
+        mousePosition = raw.Mouse;
+        mouseDelta = raw.Mouse - oldMouse;
+        mouseScrollDelta = raw.Wheel;
+        inputString = raw.Typed;
+        for (int i = 0; i < 3; i++)
+        {
+            bool was = mouseHeld[i], now = raw.MouseButtons[i];
+            mouseDown[i] = now && !was;
+            mouseUp[i] = !now && was;
+            mouseHeld[i] = now;
+        }
+        keysDown.Clear(); keysUp.Clear();
+        foreach (var k in raw.Keys) if (!keysHeld.Contains(k)) keysDown.Add(k);
+        foreach (var k in keysHeld) if (!raw.Keys.Contains(k)) keysUp.Add(k);
+        keysHeld.Clear();
+        keysHeld.UnionWith(raw.Keys);
+
+        nowPointers.Clear();
+        foreach (var (id, p) in raw.Touches) nowPointers[id] = p;
+        if (raw.Touches.Count == 0 && raw.MouseButtons[0]) nowPointers[0] = raw.Mouse;
+
+        touchList.Clear();
+        foreach (var (id, p) in nowPointers)
+        {
+            if (!lastPointers.TryGetValue(id, out var before))
+                touchList.Add(new Touch(id, p, Vector2.Zero, TouchPhase.Began));
+            else
+                touchList.Add(new Touch(id, p, p - before, p == before ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        ended.Clear();
+        foreach (var (id, p) in lastPointers)
+            if (!nowPointers.ContainsKey(id)) { touchList.Add(new Touch(id, p, Vector2.Zero, TouchPhase.Ended)); ended.Add(id); }
+        touchList.Sort((x, y) => x.fingerId.CompareTo(y.fingerId));
+        lastPointers.Clear();
+        foreach (var (id, p) in nowPointers) lastPointers[id] = p;
+    }
+}

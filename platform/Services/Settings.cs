@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Twinbox.Platform;
+
+/// <summary>How the desktop stand-in for the advertisement service behaves.</summary>
+public sealed class AdStandInSettings
+{
+    /// <summary>Seconds before the advertisement counts as watched.</summary>
+    public float Seconds { get; set; } = 5;
+    /// <summary>Every advertisement fails (to try the failure paths).</summary>
+    public bool Fail { get; set; }
+    /// <summary>The service never becomes ready.</summary>
+    public bool NeverReady { get; set; }
+}
+
+/// <summary>The user's settings file, twinbox.settings.json in the user data folder.</summary>
+public sealed class Settings
+{
+    public const string FileName = "twinbox.settings.json";
+
+    public string AdGameIdAndroid { get; set; } = "3456789";
+    public string AdGameIdIos { get; set; } = "3456788";
+    /// <summary>Named web addresses: the store page, other games and the like.</summary>
+    public Dictionary<string, string> Links { get; set; } = new();
+    public AdStandInSettings AdStandIn { get; set; } = new();
+    /// <summary>A font file to use instead of the one found on the system.</summary>
+    public string FontPath { get; set; } = "";
+    /// <summary>The folder for save files instead of the default.</summary>
+    public string SaveFolder { get; set; } = "";
+    /// <summary>"ko" or "en" instead of the system language.</summary>
+    public string Language { get; set; } = "";
+    public bool IsAndroid { get; set; }
+    public float MasterVolume { get; set; } = 0.8f;
+    /// <summary>Other values a subsystem keeps (text).</summary>
+    public Dictionary<string, string> Extra { get; set; } = new();
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    public string Link(string name) => Links.TryGetValue(name, out var url) ? url : "";
+
+    /// <summary>Reads the settings file; creates it with defaults on first run; a broken file is
+    /// moved aside and defaults are used.</summary>
+    public static Settings LoadOrCreate(string dataDir, DebugLog log, Action<Settings>? defaults = null)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        if (File.Exists(path))
+        {
+            try
+            {
+                var s = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Json) ?? throw new JsonException("empty");
+                s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new();
+                s.FontPath ??= ""; s.SaveFolder ??= ""; s.Language ??= "";
+                var d = new Settings();
+                defaults?.Invoke(d);
+                foreach (var (k, v) in d.Links) s.Links.TryAdd(k, v);
+                foreach (var (k, v) in d.Extra) s.Extra.TryAdd(k, v);
+                return s;
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException)
+            {
+                var bad = AtomicFile.MoveAside(path);
+                log.Add($"settings file {path} was unreadable ({e.Message}); moved to {bad}, using defaults");
+            }
+        }
+        var fresh = new Settings();
+        defaults?.Invoke(fresh);
+        try { fresh.Save(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Add($"could not write {path}: {e.Message}"); }
+        return fresh;
+    }
+
+    public void Save(string dataDir) =>
+        AtomicFile.WriteAllText(Path.Combine(dataDir, FileName), JsonSerializer.Serialize(this, Json));
+}

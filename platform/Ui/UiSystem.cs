@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Twinbox.Platform;
+
+/// <summary>Sends touches to the screen-space elements of the active scene: the topmost shown
+/// element under a touch takes it, and the nearest handler at or above it reacts. Game code still
+/// sees the same touches.</summary>
+public sealed class UiSystem
+{
+    readonly Engine engine;
+    readonly List<UiElement> order = new();
+    readonly Dictionary<int, UiElement> pressed = new();
+    readonly List<(UiElement e, int kind)> queued = new();
+    InputField? focused;
+
+    internal UiSystem(Engine engine) { this.engine = engine; }
+
+    public InputField? Focused => focused;
+
+    /// <summary>Elements of the active scene in drawing order (later ones lie on top).</summary>
+    public IReadOnlyList<UiElement> DrawOrder => order;
+
+    public void Focus(InputField? field)
+    {
+        if (focused == field) return;
+        if (focused != null) focused.IsFocused = false;
+        focused = field;
+        if (field != null) field.IsFocused = true;
+    }
+
+    /// <summary>For the test driver: a press and release on an element during the next frame.</summary>
+    internal void QueueClick(UiElement e) => queued.Add((e, 0));
+    internal void QueuePointerDown(UiElement e) => queued.Add((e, 1));
+    internal void QueuePointerUp(UiElement e) => queued.Add((e, 2));
+
+    internal void SceneChanged() { pressed.Clear(); queued.Clear(); focused = null; }
+
+    internal void Rebuild(Scene scene)
+    {
+        order.Clear();
+        var roots = new List<(int sort, int index, SceneObject o)>();
+        for (int i = 0; i < scene.Roots.Count; i++)
+            roots.Add((scene.Roots[i].GetComponent<Canvas>()?.sortingOrder ?? 0, i, scene.Roots[i]));
+        roots.Sort((a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.index.CompareTo(b.index));
+        foreach (var r in roots) Collect(r.o);
+    }
+
+    void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var c in o.Components) if (c is UiElement e && e.enabled) order.Add(e);
+        foreach (var child in o.Transform.Children) Collect(child.Owner);
+    }
+
+    internal void Dispatch(Scene scene, InputState input)
+    {
+        Rebuild(scene);
+        foreach (var (e, kind) in queued)
+        {
+            if (!e.IsShown) continue;
+            var p = e.ScreenCenter;
+            if (kind <= 1) e.PointerDown(p);
+            if (kind == 0 || kind == 2) e.PointerUp(p, true);
+        }
+        queued.Clear();
+
+        foreach (var t in input.touches)
+        {
+            switch (t.phase)
+            {
+                case TouchPhase.Began:
+                    var target = HandlerAt(t.position);
+                    if (target != null) { pressed[t.fingerId] = target; target.PointerDown(t.position); }
+                    break;
+                case TouchPhase.Moved:
+                    if (pressed.TryGetValue(t.fingerId, out var dragged) && dragged.IsShown) dragged.PointerDrag(t.position);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    if (pressed.Remove(t.fingerId, out var up))
+                        up.PointerUp(t.position, up.IsShown && t.phase == TouchPhase.Ended && HandlerAt(t.position) == up);
+                    break;
+            }
+        }
+
+        if (focused != null)
+        {
+            if (!focused.IsShown || focused.gameObject.IsDestroyed) Focus(null);
+            else if (input.inputString.Length > 0 || input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Enter))
+                focused.Typed(input.inputString, input.GetKeyDown(Key.Backspace), input.GetKeyDown(Key.Enter));
+        }
+    }
+
+    /// <summary>The element that reacts to a touch at p, or null (nothing there, or a blocker).</summary>
+    public UiElement? HandlerAt(Vector2 p)
+    {
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var e = order[i];
+            if (!e.RaycastTarget || !e.IsShown || !e.Contains(p) || !Interactable(e)) continue;
+            for (var t = e.Transform; t != null; t = t.Parent)
+                foreach (var c in t.Owner.Components)
+                    if (c is UiElement h && h.WantsPointer && h.IsShown) return h;
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Is any shown element that takes the pointer under p (games use it to ignore touches on buttons).</summary>
+    public bool IsOverUi(Vector2 p)
+    {
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var e = order[i];
+            if (e.RaycastTarget && e.IsShown && e.Contains(p) && Interactable(e)) return true;
+        }
+        return false;
+    }
+
+    static bool Interactable(UiElement e)
+    {
+        for (var t = e.Transform; t != null; t = t.Parent)
+            if (t.Owner.GetComponent<CanvasGroup>() is { interactable: false }) return false;
+        return true;
+    }
+}

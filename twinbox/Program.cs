@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Twinbox.Platform;
+
+namespace Twinbox;
+
+/// <summary>Starts Twinbox in a window, or runs a scene headless for the benchmark.</summary>
+public static class Program
+{
+    const string Usage = """
+        Twinbox: small games for one or two players on one screen.
+        Options:
+          --scene NAME        start in this scene instead of the launch scene
+          --lang ko|en        language instead of the system's
+          --data-dir DIR      folder for settings, stored keys and saves
+          --seed N            seed of the random numbers
+          --frames N          quit after N frames
+          --screenshot PATH   save the last frame as a PNG
+          --bench SCENE       run SCENE headless and print frame times (with --frames N)
+        """;
+
+    public static int Main(string[] args)
+    {
+        string? scene = null, lang = null, dataDir = null, screenshot = null, bench = null;
+        int? seed = null, frames = null;
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+                switch (args[i])
+                {
+                    case "--scene": scene = Next(); break;
+                    case "--lang": lang = Next(); break;
+                    case "--data-dir": dataDir = Next(); break;
+                    case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--screenshot": screenshot = Next(); break;
+                    case "--bench": bench = Next(); break;
+                    case "--help" or "-h": Console.WriteLine(Usage); return 0;
+                    default: throw new ArgumentException($"unknown option {args[i]}");
+                }
+            }
+            if (lang != null && lang != "ko" && lang != "en") throw new ArgumentException("--lang takes ko or en");
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var options = new EngineOptions { Seed = seed, Language = lang };
+        if (dataDir != null) options.DataDir = Path.GetFullPath(dataDir);
+        if (bench != null) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.Finished; }
+        var engine = Boot.CreateEngine(options);
+
+        var first = bench ?? scene ?? Boot.FirstScene;
+        if (!engine.Scenes.Contains(first))
+        {
+            Console.Error.WriteLine($"unknown scene \"{first}\". Scenes: {string.Join(", ", engine.Scenes.Names)}");
+            return 2;
+        }
+
+        if (bench != null) return Bench(engine, bench, frames ?? 1200);
+        return new WindowHost(engine, new WindowOptions { Frames = frames, Screenshot = screenshot }).Run(first);
+    }
+
+    /// <summary>Frames a second, mean and 99th-percentile milliseconds, and bytes allocated per frame, headless.</summary>
+    static int Bench(Engine engine, string scene, int frames)
+    {
+        var host = new HeadlessHost(engine);
+        engine.Boot(scene);
+        for (int i = 0; i < 120; i++) host.Step();   // warm the JIT and let the scene settle
+        var times = new double[frames];
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        total.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        Array.Sort(times);
+        double mean = times.Average();
+        double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {scene}: {frames} frames, {frames / total.Elapsed.TotalSeconds:F0} frames/s, mean {mean:F3} ms, p99 {p99:F3} ms, max {times[^1]:F3} ms, {bytes / (double)frames:F0} bytes/frame"));
+        if (engine.Errors.Count > 0) { Console.Error.WriteLine($"{engine.Errors.Count} errors, first: {engine.Errors[0]}"); return 1; }
+        return 0;
+    }
+}
