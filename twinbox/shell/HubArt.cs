@@ -180,45 +180,51 @@ public static class HubArt
         p.FillStar(cx, cy, outer, outer * 0.3f, 4, Color.Hex("#C9D1DE"), turn);
         p.FillStar(cx, cy, outer * 0.6f, outer * 0.22f, 4, Color.Hex("#8E98AC"), turn);
         p.FillCircle(cx, cy, outer * 0.16f, Color.Hex("#3A2A5A"));
-        p.FillCircle(cx - outer * 0.3f, cy - outer * 0.3f, outer * 0.07f, Shine);
     }
 
-    /// <summary>A spread of cards with two equal ones joined by a path of three straight lines.</summary>
+    /// <summary>A spread of cards with two equal ones joined over the top by a path of three straight lines.</summary>
     static PixelImage SaChunSung()
     {
         var p = Frame(Color.Hex("#1E5A3C"), Color.Hex("#13402A"));
         Color[] colors = [Palette.Bad, Palette.Secondary, Palette.Good, Palette.Purple, Palette.Primary, Palette.Gold];
         const int cols = 7, rows = 3;
-        const float w = 34, h = 40, gx = 40, gy = 46, x0 = 12, y0 = 8;
+        const float w = 34, h = 38, gx = 40, gy = 44, x0 = 12, y0 = 18;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
-                if ((r == 1 && c == 3) || (r == 0 && c == 5)) continue;  // cards already taken
-                int kind = (r * 5 + c * 3) % 6;
-                if ((r == 2 && c == 1) || (r == 0 && c == 4)) kind = 0;
+                if ((r == 1 && c == 3) || (r == 2 && c == 5)) continue;  // cards already taken
+                int kind = Kinds[r, c];
                 float x = x0 + c * gx, y = y0 + r * gy;
                 p.FillRoundedRect(x + 2, y + 3, w, h, 5, Color.black.WithAlpha(0.3f));
                 p.FillRoundedRect(x, y, w, h, 5, Color.Hex("#FFF6E0"));
                 p.FillRoundedRect(x, y + h - 6, w, 6, 3, Color.Hex("#E0CFA8"));
                 CardMark(p, x + w / 2, y + h / 2 - 2, kind, colors[kind]);
             }
-        // the path: up from the lower card, across the gap, down onto the upper one
-        float ax = x0 + 1 * gx + w / 2, ay = y0 + 2 * gy + h / 2, bx = x0 + 4 * gx + w / 2, by = y0 + h / 2;
-        float midY = y0 + 1 * gy + h / 2;
+        // up from one card, across above the row, down onto its twin
+        float ax = x0 + 1 * gx + w / 2, bx = x0 + 5 * gx + w / 2, top = 7;
         var gold = Palette.Gold;
-        p.Line(ax, ay, ax, midY, 4, gold);
-        p.Line(ax, midY, bx - gx, midY, 4, gold);
-        p.Line(bx - gx, midY, bx - gx, by - 22, 4, gold);
-        p.Line(bx - gx, by - 22, bx, by - 22, 4, gold);
-        foreach (var (cx, cy) in new[] { (ax, ay), (bx, by) })
+        p.Line(ax, y0, ax, top, 4, gold);
+        p.Line(ax, top, bx, top, 4, gold);
+        p.Line(bx, top, bx, y0, 4, gold);
+        foreach (var cx in new[] { ax, bx })
+        {
+            float cy = y0 + h / 2;
             p.FillShape((px, py) =>
             {
-                float qx = MathF.Abs(px - cx) - w / 2, qy = MathF.Abs(py - (cy + 2)) - h / 2;
+                float qx = MathF.Abs(px - cx) - w / 2 - 2, qy = MathF.Abs(py - cy) - h / 2 - 2;
                 float d = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0);
                 return MathF.Abs(d) - 2;
             }, gold);
+        }
         return p;
     }
+
+    static readonly int[,] Kinds =
+    {
+        { 3, 0, 4, 1, 2, 0, 5 },
+        { 2, 5, 3, 0, 4, 1, 3 },
+        { 4, 1, 2, 5, 3, 0, 2 },
+    };
 
     static void CardMark(PixelImage p, float cx, float cy, int kind, Color c)
     {
