@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
@@ -12,7 +13,7 @@ public static class GameReadyScene
     [SceneBuilder("game_ready")]
     public static void Build(Scene s)
     {
-        bool kor = s.Engine.Prefs.GetString(FlowKeys.Lang) == "Korean";
+        bool kor = s.Engine.Prefs.GetString(Keys.lang) == "Korean";
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
@@ -122,7 +123,7 @@ public sealed class c_rankcheck_local : Behaviour
     {
         if (answered || ready == null || ready.phase != "loadrank") return;
         answered = true;
-        if (ready.nametogo.Length > 0) Prefs.SetString(FlowKeys.CheckRankDate(ready.nametogo), ready.date);
+        if (ready.nametogo.Length > 0) Prefs.SetString(Keys.CheckRankDate(ready.nametogo), ready.date);
         ready.f_nointernet();
     }
 }

@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
@@ -17,8 +18,8 @@ public sealed class c_game_ready : Behaviour
 
     public override void Start()
     {
-        nametogo = Prefs.GetString(FlowKeys.NameToGo);
-        kor = Prefs.GetString(FlowKeys.Lang) == "Korean";
+        nametogo = Prefs.GetString(Keys.nametogo);
+        kor = Prefs.GetString(Keys.lang) == "Korean";
 
         t_title = TextOf("t_title");
         t_exp = TextOf("t_exp");
@@ -33,7 +34,7 @@ public sealed class c_game_ready : Behaviour
         GameReadyScene.StackModeButtons(Scene);
 
         date = f_date();
-        if (Prefs.GetString(FlowKeys.CheckRankDate(nametogo)) != date)
+        if (Prefs.GetString(Keys.CheckRankDate(nametogo)) != date)
         {
             phase = "loadrank";
             g_loading?.SetActive(true);
@@ -82,11 +83,11 @@ public sealed class c_game_ready : Behaviour
     static void SetText(Text? t, string s) { if (t != null) t.text = s; }
 
     /// <summary>Today as yyyymmdd.</summary>
-    public string f_date()
-    {
-        var d = Engine.Clock.Today;
-        return d.Year.ToString() + (d.Month < 10 ? "0" : "") + d.Month + (d.Day < 10 ? "0" : "") + d.Day;
-    }
+    public string f_date() => DateText(Engine.Clock.Today);
+
+    /// <summary>The year in full, then month and day with a leading "0" below 10.</summary>
+    public static string DateText(DateTime d) =>
+        d.Year.ToString() + (d.Month < 10 ? "0" : "") + d.Month + (d.Day < 10 ? "0" : "") + d.Day;
 
     public void f_press_mission() => Go(0);
     public void f_press_mission2() => Go(1);
@@ -99,7 +100,7 @@ public sealed class c_game_ready : Behaviour
 
     void Go(int code)
     {
-        Prefs.SetInt(FlowKeys.GameType, code);
+        Prefs.SetInt(Keys.gametype, code);
         Scenes.LoadScene(NextScene(nametogo, code));
     }
 
