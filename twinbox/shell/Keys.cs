@@ -144,4 +144,13 @@ public static class Keys
         }
         return null;
     }
+
+    // ---------------------------------------------------------------- play flow: local ranking
+
+    /// <summary>Int: best result of a game kept by the local ranking (game word or table-game name).</summary>
+    public static string RankBest(string game) => "rank_" + game + "_best";
+    /// <summary>Int: last result of a game kept by the local ranking.</summary>
+    public static string RankLast(string game) => "rank_" + game + "_last";
+    /// <summary>Text: the menu screen the local ranking was last opened from.</summary>
+    public const string rank_from = "rank_from";
 }
