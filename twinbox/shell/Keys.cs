@@ -142,4 +142,11 @@ public static class Keys
         }
         return null;
     }
+
+    // ---------------------------------------------------------------- play flow: shop, result, in-game conventions
+
+    /// <summary>Text: the scene that started the running featured game: "shop", "game_ready" or
+    /// "scene1" (the board-games hub); decides the item key and the end of tank battle,
+    /// Sa-Chun-Sung and jewel (see Flow.FeaturedPlay).</summary>
+    public const string playfrom = "playfrom";
 }
