@@ -153,4 +153,11 @@ public static class Keys
     public static string RankLast(string game) => "rank_" + game + "_last";
     /// <summary>Text: the menu screen the local ranking was last opened from.</summary>
     public const string rank_from = "rank_from";
+
+    // ---------------------------------------------------------------- play flow: shop, result, in-game conventions
+
+    /// <summary>Text: the scene that started the running featured game: "shop", "game_ready" or
+    /// "scene1" (the board-games hub); decides the item key and the end of tank battle,
+    /// Sa-Chun-Sung and jewel (see Flow.FeaturedPlay).</summary>
+    public const string playfrom = "playfrom";
 }
