@@ -65,7 +65,7 @@ sealed class PhysicsRig : IDisposable
 sealed class Hits : Behaviour
 {
     public int Enter, Stay, Exit, Collide;
-    public readonly List<string> Log = new();
+    public new readonly List<string> Log = new();
     public override void OnTriggerEnter(Collider other) { Enter++; Log.Add("enter " + other.Name); }
     public override void OnTriggerStay(Collider other) => Stay++;
     public override void OnTriggerExit(Collider other) { Exit++; Log.Add("exit " + other.Name); }
