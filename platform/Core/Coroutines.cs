@@ -14,6 +14,7 @@ public sealed class Coroutine
     internal float WaitScaledUntil = float.NegativeInfinity;
     internal float WaitRealUntil = float.NegativeInfinity;
     internal Func<bool>? WaitCondition;
+    internal int StartFrame;
     public bool Done { get; internal set; }
 }
 
@@ -28,7 +29,7 @@ public sealed class CoroutineRunner
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(owner, routine) { StartFrame = engine.Time.frameCount };
         Advance(c);
         if (!c.Done) running.Add(c);
         return c;
@@ -55,7 +56,7 @@ public sealed class CoroutineRunner
         for (int i = 0; i < n && i < running.Count; i++)
         {
             var c = running[i];
-            if (c.Done) continue;
+            if (c.Done || c.StartFrame == engine.Time.frameCount) continue;
             // an inactive object's routines stop, as its behaviours do
             if (!c.Owner.gameObject.ActiveInHierarchy) { c.Done = true; continue; }
             if (engine.Time.time < c.WaitScaledUntil) continue;

@@ -88,6 +88,18 @@ public sealed class Engine
         Time.Advance(realDelta);
         Input.Apply(raw);
         if (Input.GetKeyDown(Key.M) && Ui.Focused == null) Audio.Muted = !Audio.Muted;
+
+        // every behaviour that exists when the frame begins has started before it sees a click,
+        // a physics step or an update; objects made later in the frame start in the next one
+        var list = scene.Behaviours;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started || !b.enabled || b.gameObject.IsDestroyed || !b.gameObject.ActiveInHierarchy) continue;
+            b.Started = true;
+            Call(b, b.Start);
+        }
         Ui.Dispatch(scene, Input);
 
         physicsAccumulator += Time.deltaTime;
@@ -99,15 +111,6 @@ public sealed class Engine
             scene.Physics.Step(Time.FixedDeltaTime);
         }
 
-        var list = scene.Behaviours;
-        int n = list.Count;
-        for (int i = 0; i < n && i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.Started || !b.enabled || b.gameObject.IsDestroyed || !b.gameObject.ActiveInHierarchy) continue;
-            b.Started = true;
-            Call(b, b.Start);
-        }
         for (int i = 0; i < n && i < list.Count; i++)
         {
             var b = list[i];

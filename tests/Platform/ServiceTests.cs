@@ -1,0 +1,88 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Tests.Platform;
+
+public class ServiceTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "twinbox-svc-" + Guid.NewGuid().ToString("N"));
+    public ServiceTests() => Directory.CreateDirectory(dir);
+    public void Dispose() { try { Directory.Delete(dir, true); } catch (IOException) { } }
+
+    [Fact]
+    public void Store_reads_missing_keys_as_zero_and_keeps_types_across_restarts()
+    {
+        var path = Path.Combine(dir, "prefs.json");
+        var a = new KeyValueStore(path);
+        Assert.Equal(0, a.GetInt("none")); Assert.Equal(0f, a.GetFloat("none")); Assert.Equal("", a.GetString("none"));
+        a.SetInt("heart", -1); a.SetFloat("zoom", 0.75f); a.SetString("lang", "Korean"); a.SetInt("start", 0);
+        var b = new KeyValueStore(path);
+        Assert.Equal(-1, b.GetInt("heart"));
+        Assert.Equal(0.75f, b.GetFloat("zoom"));
+        Assert.Equal("Korean", b.GetString("lang"));
+        Assert.Equal("", b.GetString("start"));       // an integer key read as text is the empty text
+        Assert.True(b.HasKey("start"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void Atomic_write_leaves_the_old_content_when_the_new_one_cannot_land()
+    {
+        var path = Path.Combine(dir, "tbx_da.twx");
+        AtomicFile.WriteAllText(path, "3,0");
+        Directory.CreateDirectory(path + ".blocker");
+        // a stale temporary from a crash in the middle of a write must not matter
+        File.WriteAllText(Path.Combine(dir, ".tbx_da.twx.99999.tmp"), "9,9");
+        AtomicFile.WriteAllText(path, "2,50");
+        Assert.Equal("2,50", File.ReadAllText(path));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(path + ".blocker", "x"));
+        Assert.Equal("2,50", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"heart\": {\"type\": \"int\", \"value\": \"many\"}}")]
+    public void A_broken_store_file_is_moved_aside_and_the_store_starts_empty(string content)
+    {
+        var path = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(path, content);
+        var log = new DebugLog { Echo = false };
+        var s = new KeyValueStore(path, log);
+        Assert.Equal(0, s.GetInt("heart"));
+        Assert.True(File.Exists(path + ".bad"));
+        Assert.Contains(log.Lines, l => l.Contains(".bad"));
+        s.SetInt("heart", 5);
+        Assert.Equal(5, new KeyValueStore(path).GetInt("heart"));
+    }
+
+    [Fact]
+    public void Settings_are_created_with_defaults_and_a_broken_file_is_moved_aside()
+    {
+        var log = new DebugLog { Echo = false };
+        var s = Settings.LoadOrCreate(dir, log, d => d.Links["store"] = "https://example.org/s");
+        var file = Path.Combine(dir, Settings.FileName);
+        Assert.True(File.Exists(file));
+        Assert.Contains("adStandIn", File.ReadAllText(file));
+        Assert.Equal("https://example.org/s", s.Link("store"));
+
+        File.WriteAllText(file, "{ \"adStandIn\": 12 ");
+        var again = Settings.LoadOrCreate(dir, log);
+        Assert.Equal(5, again.AdStandIn.Seconds);
+        Assert.True(File.Exists(file + ".bad"));
+        Assert.Single(log.Lines, l => l.Contains("settings file"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/games", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("", false)]
+    public void Only_http_and_https_links_are_opened(string url, bool opened)
+    {
+        var app = new AppInfo(dir, new DebugLog { Echo = false }) { LaunchLinks = false };
+        Assert.Equal(opened, app.OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, app.OpenedLinks.Count);
+    }
+}
