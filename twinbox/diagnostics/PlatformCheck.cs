@@ -17,7 +17,7 @@ public static class PlatformCheck
     [SceneBuilder("platform_check")]
     public static void Build(Scene s)
     {
-        var look = new Vector3(0, 1.3f, 0);
+        var look = new Vector3(0, 0.4f, 0);
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         cam.Transform.Position = new Vector3(0, 2.8f, -7.5f);
@@ -41,7 +41,7 @@ public static class PlatformCheck
         var cube = s.Create("cube");
         cube.Transform.Position = CubePosition;
         cube.Transform.LocalScale = new Vector3(1.1f);
-        cube.Transform.LocalEulerAngles = new Vector3(20, 30, 0);
+        cube.Transform.LocalEulerAngles = new Vector3(-20, 30, 0);
         cube.AddComponent<MeshRenderer>().Set(Mesh.Cube, new Material(Palette.Primary));
 
         var card = s.Create("card");
@@ -70,14 +70,14 @@ public static class PlatformCheck
         title2.bold = true; title2.outline = true;
         title2.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
 
-        UiKit.Text(s, "t_turn", ui, new Vector2(0, -372), new Vector2(600, 40), "큐브 돌리기 · Turn the cube", 20).outline = true;
+        UiKit.Text(s, "t_turn", ui, new Vector2(0, -396), new Vector2(600, 40), "큐브 돌리기 · Turn the cube", 20).outline = true;
         var slider = s.Create("s_turn", ui).AddComponent<Slider>();
-        slider.Transform.LocalPosition = new Vector3(0, -420, 0);
+        slider.Transform.LocalPosition = new Vector3(0, -440, 0);
         slider.Size = new Vector2(560, 56); slider.maxValue = 360; slider.SetValueWithoutNotify(30);
         slider.backColor = Color.white.WithAlpha(0.35f);
 
-        var drop = UiKit.Button(s, "b_drop", ui, new Vector2(-170, -540), new Vector2(320, 100), "떨어뜨리기 Drop");
-        var clicks = UiKit.Text(s, "t_clicks", ui, new Vector2(170, -540), new Vector2(300, 60), "클릭 0 Clicks", 32);
+        var drop = UiKit.Button(s, "b_drop", ui, new Vector2(-170, -556), new Vector2(320, 100), "떨어뜨리기 Drop");
+        var clicks = UiKit.Text(s, "t_clicks", ui, new Vector2(170, -556), new Vector2(300, 60), "클릭 0 Clicks", 32);
         clicks.outline = true;
         var status = UiKit.Text(s, "t_status", ui, new Vector2(0, 610), new Vector2(680, 40), "", 20, align: TextAnchor.MiddleRight);
         status.outline = true;
@@ -120,7 +120,7 @@ public sealed class PlatformCheckDriver : Behaviour
         ResetBall();
     }
 
-    public void Turn(float degrees) => cube.LocalEulerAngles = new Vector3(20, degrees, 0);
+    public void Turn(float degrees) => cube.LocalEulerAngles = new Vector3(-20, degrees, 0);
 
     void ResetBall()
     {

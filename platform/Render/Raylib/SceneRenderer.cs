@@ -152,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void SetLight()
     {
         // a fixed light from above and in front of the usual camera, unless the scene has one
-        var dir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.35f, -0.85f, 0.55f));
+        var dir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.5f, -0.8f, 0.35f));
         var lc = light != null ? new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity : Vector3.One;
         float ambient = light?.ambient ?? 0.42f;
         var d = M(dir);
