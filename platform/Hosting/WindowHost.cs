@@ -36,6 +36,8 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
     /// <summary>Mean and worst milliseconds spent on logic and drawing per frame (without the wait for the next frame).</summary>
     public double MeanFrameMs { get; private set; }
     public double WorstFrameMs { get; private set; }
+    /// <summary>Managed bytes the drawing allocates per frame, on average.</summary>
+    public long DrawBytesPerFrame { get; private set; }
 
     public int Run(string firstScene)
     {
@@ -69,6 +71,8 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
             Engine.Boot(firstScene);
             int frames = 0;
             double totalMs = 0;
+            long totalDrawBytes = 0;
+            var times = new List<double>();
             while (true)
             {
                 if (RL.WindowShouldClose() || Engine.App.QuitRequested) break;
@@ -83,13 +87,22 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 RL.SetMasterVolume(Engine.Audio.Muted ? 0 : 1);
 
                 Engine.RunFrame(dt, raw);
+                long bytes0 = GC.GetAllocatedBytesForCurrentThread();
                 RL.BeginDrawing();
                 renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+                long drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+                double ms = frameClock.Elapsed.TotalMilliseconds;
                 RL.EndDrawing();
 
                 frames++;
-                double ms = frameClock.Elapsed.TotalMilliseconds;
-                if (frames > 10) { totalMs += ms; WorstFrameMs = Math.Max(WorstFrameMs, ms); MeanFrameMs = totalMs / (frames - 10); }
+                if (frames > 10)
+                {
+                    totalMs += ms; totalDrawBytes += drawBytes;
+                    WorstFrameMs = Math.Max(WorstFrameMs, ms);
+                    times.Add(ms);
+                    MeanFrameMs = totalMs / (frames - 10);
+                    DrawBytesPerFrame = totalDrawBytes / (frames - 10);
+                }
 
                 bool last = Options.Frames is int n && frames >= n;
                 if (shot) SaveShot(renderer, Path.Combine(Engine.App.PersistentDataPath, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
@@ -97,7 +110,9 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 Engine.EndFrame();
                 if (last) break;
             }
-            Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {WorstFrameMs:F2} ms worst per frame before the wait");
+            times.Sort();
+            double p99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
+            Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {p99:F2} ms p99, {WorstFrameMs:F2} ms worst per frame (logic and drawing, before the swap), drawing allocates {DrawBytesPerFrame} bytes a frame");
         }
         catch (Exception e)
         {

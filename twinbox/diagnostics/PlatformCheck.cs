@@ -63,6 +63,11 @@ public static class PlatformCheck
         trigger.AddComponent<BoxCollider>().isTrigger = true;
         trigger.AddComponent<TriggerTint>();
 
+        var sign = s.Create("t_sign");
+        sign.Transform.Position = CubePosition + new Vector3(0, 1.25f, 0);
+        var tm = sign.AddComponent<TextMesh>();
+        tm.text = "큐브 Cube"; tm.characterSize = 0.4f; tm.color = Color.white;
+
         var ui = UiKit.Canvas(s);
         var title = UiKit.Text(s, "t_title", ui, new Vector2(0, -56), new Vector2(680, 70), Title, 48);
         title.bold = true; title.outline = true;
@@ -82,7 +87,25 @@ public static class PlatformCheck
         var status = UiKit.Text(s, "t_status", ui, new Vector2(0, 610), new Vector2(680, 40), "", 20, align: TextAnchor.MiddleRight);
         status.outline = true;
 
+        // player 2's widgets, turned to face the far side of the table
+        var p2 = s.Create("p2_panel", ui);
+        p2.Transform.LocalPosition = new Vector3(0, 530, 0);
+        p2.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        UiKit.Image(s, "i_p2_panel", p2, Vector2.Zero, new Vector2(680, 150), Palette.Panel, cornerRadius: 24);
+        var field = s.Create("f_name", p2).AddComponent<InputField>();
+        field.Transform.LocalPosition = new Vector3(-150, 0, 0);
+        field.Size = new Vector2(300, 80); field.placeholder = "이름 Name"; field.fontSize = 28;
+        var toggle = s.Create("g_sound", p2).AddComponent<Toggle>();
+        toggle.Transform.LocalPosition = new Vector3(60, 0, 0);
+        toggle.Size = new Vector2(64, 64); toggle.isOn = true;
+        var timer = UiKit.Image(s, "i_timer", p2, new Vector2(170, 0), new Vector2(90, 90), Palette.Gold, cornerRadius: 45);
+        timer.type = ImageType.Filled; timer.fillMethod = FillMethod.Radial360;
+        var bar = s.Create("sb_p2", p2).AddComponent<Scrollbar>();
+        bar.Transform.LocalPosition = new Vector3(290, 0, 0);
+        bar.Size = new Vector2(24, 120); bar.size = 0.3f;
+
         var check = s.Create("platform_check").AddComponent<PlatformCheckDriver>();
+        check.timer = timer; check.scroll = bar;
         check.cube = cube.Transform; check.ball = ball; check.clicks = clicks; check.status = status;
         drop.onClick.AddListener(check.Drop);
         slider.onValueChanged.AddListener(check.Turn);
@@ -110,6 +133,8 @@ public sealed class PlatformCheckDriver : Behaviour
     public SceneObject ball = null!;
     public Text clicks = null!;
     public Text status = null!;
+    public Image? timer;
+    public Scrollbar? scroll;
     public int count;
     float sinceDrop, sinceStatus, frames;
 
@@ -133,6 +158,8 @@ public sealed class PlatformCheckDriver : Behaviour
     {
         sinceDrop += Time.deltaTime;
         if (sinceDrop > 8) ResetBall();
+        if (timer != null) timer.fillAmount = sinceDrop / 8;
+        if (scroll != null) scroll.Value = 0.5f + 0.5f * MathF.Sin(Time.time);
         frames++;
         sinceStatus += Time.unscaledDeltaTime;
         if (sinceStatus >= 0.5f)
@@ -149,7 +176,15 @@ public sealed class TriggerTint : Behaviour
     public int inside;
     static readonly Color Idle = Palette.Gold.WithAlpha(0.35f), Busy = Palette.Good.WithAlpha(0.6f);
 
-    public override void OnTriggerEnter(Collider other) { inside++; Paint(); }
+    public override void OnTriggerEnter(Collider other)
+    {
+        inside++;
+        Paint();
+        var burst = Scene.Create("p_burst");
+        burst.Transform.Position = other.Transform.Position;
+        var p = burst.AddComponent<ParticleBurst>();
+        p.count = 14; p.speed = 2.5f; p.size = 0.16f;
+    }
     public override void OnTriggerExit(Collider other) { inside = Math.Max(0, inside - 1); Paint(); }
 
     void Paint()

@@ -112,7 +112,7 @@ internal sealed class Draw2D
         RoundRect(a, centre - new Vector2(radius), centre + new Vector2(radius), radius, c);
 
     /// <summary>A pie of the rect from the bottom, clockwise, covering part (0..1) of the turn.</summary>
-    public void Pie(in Affine2 a, Vector2 min, Vector2 max, float part, Rgba c, uint texture, bool textured)
+    public void Pie(in Affine2 a, Vector2 min, Vector2 max, float part, Rgba c, uint texture, bool textured, bool round = false)
     {
         if (c.A == 0 || part <= 0) return;
         part = MathF.Min(part, 1);
@@ -126,7 +126,7 @@ internal sealed class Draw2D
         {
             float ang = -MathF.PI / 2 - t * 2 * MathF.PI;   // start at the bottom, turn clockwise
             var d = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
-            float k = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            float k = round ? 1f : 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
             return centre + d * k * half;
         }
         Vector2 Uv(Vector2 p) => new((p.X - min.X) / (max.X - min.X), (max.Y - p.Y) / (max.Y - min.Y));

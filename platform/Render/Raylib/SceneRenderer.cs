@@ -110,15 +110,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    public int CameraCount(Scene scene)
-    {
-        int n = 0;
-        foreach (var o in scene.Objects)
-            foreach (var c in o.Components)
-                if (c is Camera { enabled: true } && o.ActiveInHierarchy) n++;
-        return n;
-    }
-
     void Collect(Scene scene)
     {
         cameras.Clear(); renderers.Clear(); texts.Clear(); bursts.Clear(); light = null;
@@ -289,8 +280,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var up = M(cam.Up);
         Rlgl.SetTexture(gpu.WhiteTexture);
         Rlgl.Begin(0x0007);
-        foreach (var p in burst.Particles)
+        var list = burst.Particles;
+        for (int i = 0; i < list.Count; i++)
         {
+            var p = list[i];
             var c = p.Color;
             Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
             var centre = M(p.Position);

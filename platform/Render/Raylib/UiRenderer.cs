@@ -64,8 +64,9 @@ internal sealed class UiRenderer
         var t = e.Transform.Parent;
         for (int depth = 0; t != null && depth < 3; depth++, t = t.Parent)
         {
-            foreach (var c in t.Owner.Components)
-                if (c is Button { IsPressed: true, style: not ButtonStyle.None } b && b.IsShown)
+            var comps = t.Owner.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Button { IsPressed: true, style: not ButtonStyle.None } b && b.IsShown)
                 {
                     var bt = Affine2.Of(b.Transform);
                     return -bt.Y * 4;
@@ -112,7 +113,10 @@ internal sealed class UiRenderer
             {
                 case FillMethod.Horizontal: max.X = min.X + (max.X - min.X) * fill; break;
                 case FillMethod.Vertical: max.Y = min.Y + (max.Y - min.Y) * fill; break;
-                default: draw.Pie(a, min, max, fill, c, 0, false); return;
+                default:
+                    // a fully rounded image is a disc, so its pie is a disc's sector
+                    draw.Pie(a, min, max, fill, c, 0, false, img.cornerRadius >= MathF.Min(max.X - min.X, max.Y - min.Y) / 2 - 0.5f);
+                    return;
             }
         }
         draw.RoundRect(a, min, max, img.cornerRadius, c);
