@@ -122,8 +122,12 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         finally
         {
             renderer.Dispose();
-            if (audio != null) { Engine.Audio.Backend = new SilentAudio(); audio.Dispose(); }
-            RL.CloseAudioDevice();
+            if (audio != null)
+            {
+                Engine.Audio.Backend = new SilentAudio();
+                audio.Dispose();
+                RL.CloseAudioDevice();
+            }
             RL.CloseWindow();
         }
         return exit;
