@@ -130,7 +130,7 @@ sealed class TriggerTracker : INarrowPhaseFilter
         {
             var rb = bodies[i];
             var b = rb.Body!;
-            if (rb.isKinematic || !b.IsActive) continue;
+            if (!b.IsActive || (rb.isKinematic && !rb.HasTarget)) continue;
             var start = PhysicsMath.J(rb.StepStart);
             var move = b.Position - start;
             float dist = move.Length();
