@@ -69,7 +69,8 @@ public static class ItemArt
             for (int n = 0; n < items.Length; n++)
             {
                 var (shape, color, pips) = items[n];
-                r.Add(Path(word, n), () => new Texture(ItemNumbers.PictureName(word, n), Size, Size, () => Paint(shape, color, pips)));
+                string name = ItemNumbers.PictureName(word, n);
+                r.Add(Path(word, n), () => new Texture(name, Size, Size, () => Paint(shape, color, pips)));
             }
         r.Add(EmptyPath, () => new Texture(ItemNumbers.EmptyName, Size, Size, PaintEmpty));
     }
