@@ -35,7 +35,7 @@ public static class HeartPanel
         cancel.onClick.AddListener(panel.f_press_cancel);
         var charge = UiKit.Button(s, "b_heartcharge", root, new Vector2(0, -240), new Vector2(400, 96), "Charge Heart", ButtonStyle.Secondary);
         charge.onClick.AddListener(panel.f_press_charge);
-        root.SetActive(false);
+        panel.bo_hide_at_start = true;
         return panel;
     }
 

@@ -25,7 +25,14 @@ public sealed class c_game_shop_heart : Behaviour
 
     bool InShop => Scene.Name == "shop";
 
-    public override void Start() => f_start();
+    /// <summary>Set by the scene: the panel sets itself up at scene start, then hides until asked for.</summary>
+    public bool bo_hide_at_start;
+
+    public override void Start()
+    {
+        f_start();
+        if (bo_hide_at_start) gameObject.SetActive(false);
+    }
 
     public void f_start()
     {
