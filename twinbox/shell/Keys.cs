@@ -46,6 +46,8 @@ public static class Keys
     public const string life = "life";
     /// <summary>Text: the ID kept by the login screen.</summary>
     public const string login_id = "login_id";
+    /// <summary>Int: 1 when the login screen fills in the kept ID by itself.</summary>
+    public const string login_auto = "login_auto";
 
     /// <summary>Text "0" at launch, int coins at featured hub start: "coin0", "coin1".</summary>
     public static string Coin(int player) => "coin" + player;
@@ -119,7 +121,7 @@ public static class Keys
         {
             case lang or nametogo or item or login_id or "win0" or "win1" or "item0" or "item1": return Kind.Text;
             case start or "coin0" or "coin1": return Kind.TextOrInt;
-            case gametype or heart or tryrank or playtime or winner or life or turn or score or back
+            case gametype or heart or login_auto or tryrank or playtime or winner or life or turn or score or back
                 or lastturn or team1 or team2 or stadium or tankshooter_single_bullet
                 or tankbattle_single_ladybug or tankbattle_single_ladybug_max or tankbattle_single_tank
                 or tankbattle_single_tank_max or tankbattle_single_bullet or tankbattle_single_gunspeed:
@@ -140,8 +142,21 @@ public static class Keys
             if ((w == jewel || w == sachunsung) && rest.Length == 8 && rest.StartsWith("_heart_", StringComparison.Ordinal) && rest[7] is >= '0' and <= '4')
                 return Kind.Int;
         }
-        return null;
+        return RankKind(key);
     }
+
+    // ---------------------------------------------------------------- play flow: local ranking
+
+    /// <summary>Int: best result of a game kept by the local ranking (game word or table-game name).</summary>
+    public static string RankBest(string game) => "rank_" + game + "_best";
+    /// <summary>Int: last result of a game kept by the local ranking.</summary>
+    public static string RankLast(string game) => "rank_" + game + "_last";
+    /// <summary>Text: the menu screen the local ranking was last opened from.</summary>
+    public const string rank_from = "rank_from";
+    /// <summary>The type of a key of the local ranking (null for any other key).</summary>
+    public static Kind? RankKind(string key) =>
+        key.StartsWith("rank_", StringComparison.Ordinal) && (key.EndsWith("_best", StringComparison.Ordinal) || key.EndsWith("_last", StringComparison.Ordinal))
+            ? Kind.Int : null;
 
     // ---------------------------------------------------------------- play flow: shop, result, in-game conventions
 

@@ -1,0 +1,244 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Flow;
+
+/// <summary>Miniatures of the six featured games for the game-ready screen, painted by code.</summary>
+public static class GamePictures
+{
+    public const int W = 480, H = 300;
+
+    static readonly Color Orange = Palette.Primary, Blue = Palette.Secondary, Green = Palette.Good, Purple = Palette.Purple;
+    static readonly Color Ink = Palette.Navy, White = Color.white;
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        r.Add("texture/flow/ready/tankshooter", () => new Texture("tankshooter", W, H, TankShooter));
+        r.Add("texture/flow/ready/tank3d", () => new Texture("tank3d", W, H, TankBattle));
+        r.Add("texture/flow/ready/ninja", () => new Texture("ninja", W, H, Ninja));
+        r.Add("texture/flow/ready/duck", () => new Texture("duck", W, H, Duck));
+        r.Add("texture/flow/ready/sachunsung", () => new Texture("sachunsung", W, H, SaChunSung));
+        r.Add("texture/flow/ready/jewel", () => new Texture("jewel", W, H, Jewel));
+    }
+
+    /// <summary>Two tanks on hills, a shell's dotted arc and the wind arrow.</summary>
+    static PixelImage TankShooter()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#7EC8FF"), Color.Hex("#D8F0FF"));
+        p.FillCircle(400, 60, 30, Color.Hex("#FFE27A"));
+        p.FillEllipse(110, 70, 50, 16, White.WithAlpha(0.9f)).FillEllipse(150, 62, 36, 14, White.WithAlpha(0.9f));
+        // rolling terrain
+        var hill = new List<float> { 0, H };
+        for (int x = 0; x <= W; x += 8)
+            hill.AddRange([x, 215 + 30 * MathF.Sin(x / 70f) - 20 * MathF.Sin(x / 23f + 1)]);
+        hill.AddRange([W, H]);
+        p.FillPolygon(hill.ToArray(), Color.Hex("#5DBB63"));
+        p.FillRect(0, 270, W, 30, Color.Hex("#3E8E47"));
+        float Ground(float x) => 215 + 30 * MathF.Sin(x / 70f) - 20 * MathF.Sin(x / 23f + 1);
+        Tank(p, 80, Ground(80), Orange, -35);
+        Tank(p, 400, Ground(400), Blue, -145);
+        // dotted arc of the shot
+        for (int i = 1; i < 14; i++)
+        {
+            float t = i / 14f, x = 95 + t * 290, y = Ground(80) - 20 - 260 * t * (1 - t) * 1.6f + t * (Ground(400) - Ground(80));
+            p.FillCircle(x, y, 4, Ink.WithAlpha(0.75f));
+        }
+        // wind arrow
+        p.FillRoundedRect(190, 20, 100, 34, 12, White.WithAlpha(0.85f));
+        p.Line(204, 37, 266, 37, 5, Ink).Line(266, 37, 254, 28, 5, Ink).Line(266, 37, 254, 46, 5, Ink);
+        return p;
+    }
+
+    static void Tank(PixelImage p, float x, float ground, Color c, float barrelDeg)
+    {
+        float a = barrelDeg * MathF.PI / 180;
+        p.Line(x, ground - 24, x + 34 * MathF.Cos(a), ground - 24 + 34 * MathF.Sin(a), 7, Ink);
+        p.FillRoundedRect(x - 28, ground - 22, 56, 18, 8, c);
+        p.FillEllipse(x, ground - 24, 15, 11, c * 0.85f);
+        p.FillRoundedRect(x - 32, ground - 8, 64, 12, 6, Ink);
+        for (int i = 0; i < 4; i++) p.FillCircle(x - 22 + i * 15, ground - 2, 4, Palette.Disabled);
+    }
+
+    /// <summary>A block arena seen from above at an angle, with tanks in the four team colours.</summary>
+    static PixelImage TankBattle()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#101733"), Color.Hex("#2E3A6E"));
+        // the arena as an isometric diamond of tiles
+        float cx = W / 2f, cy = 125, tw = 27, th = 13.5f;
+        for (int gy = 0; gy < 8; gy++)
+            for (int gx = 0; gx < 8; gx++)
+            {
+                float x = cx + (gx - gy) * tw / 1, y = cy - 56 + (gx + gy) * th / 1;
+                var shade = (gx + gy) % 2 == 0 ? Color.Hex("#C9D3E8") : Color.Hex("#AEBAD6");
+                p.FillPolygon([x, y - th, x + tw, y, x, y + th, x - tw, y], shade);
+            }
+        // side walls of the arena
+        p.FillPolygon([cx - 8 * tw, cy - 56 + 7 * th + 0, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 18, cx - 8 * tw, cy - 56 + 7 * th + 18], Color.Hex("#6E7BA6"));
+        p.FillPolygon([cx + 8 * tw, cy - 56 + 7 * th, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 18, cx + 8 * tw, cy - 56 + 7 * th + 18], Color.Hex("#56628C"));
+        // a few blocks to break
+        foreach (var (gx, gy) in new[] { (2, 3), (5, 2), (4, 5), (1, 6) })
+            Block(p, cx + (gx - gy) * tw, cy - 56 + (gx + gy) * th, tw, th);
+        IsoTank(p, cx + (1 - 1) * tw, cy - 56 + 2 * th, Orange);
+        IsoTank(p, cx + (6 - 1) * tw, cy - 56 + 7 * th, Blue);
+        IsoTank(p, cx + (1 - 6) * tw, cy - 56 + 7 * th, Green);
+        IsoTank(p, cx + (6 - 6) * tw, cy - 56 + 12 * th, Purple);
+        // a shot in flight
+        p.FillCircle(cx + 70, cy + 10, 5, Palette.Gold).FillCircle(cx + 58, cy + 4, 3, Palette.Gold.WithAlpha(0.6f));
+        return p;
+    }
+
+    static void Block(PixelImage p, float x, float y, float tw, float th)
+    {
+        float h = 22;
+        p.FillPolygon([x - tw, y - h, x, y + th - h, x, y + th, x - tw, y], Color.Hex("#B5793F"));
+        p.FillPolygon([x + tw, y - h, x, y + th - h, x, y + th, x + tw, y], Color.Hex("#93602F"));
+        p.FillPolygon([x, y - th - h, x + tw, y - h, x, y + th - h, x - tw, y - h], Color.Hex("#E0A060"));
+    }
+
+    static void IsoTank(PixelImage p, float x, float y, Color c)
+    {
+        p.FillEllipse(x, y + 4, 22, 10, Color.black.WithAlpha(0.25f));
+        p.FillRoundedRect(x - 18, y - 14, 36, 18, 6, c * 0.8f);
+        p.FillEllipse(x, y - 16, 12, 8, c);
+        p.Line(x, y - 16, x + 20, y - 24, 5, Ink);
+    }
+
+    /// <summary>Night sky, a moon, spinning shurikens, an apple and a banana, letters to collect.</summary>
+    static PixelImage Ninja()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#241A4A"), Color.Hex("#5B3E8F"));
+        p.FillCircle(400, 70, 40, Color.Hex("#FFF2C2")).FillCircle(385, 60, 8, Color.Hex("#F2E2A8"));
+        for (int i = 0; i < 24; i++) p.FillCircle((i * 97) % W, (i * 53) % 150, 1.5f, White.WithAlpha(0.7f));
+        // rooftops
+        p.FillPolygon([0, 250, 90, 215, 180, 250, 180, H, 0, H], Color.Hex("#1A1233"));
+        p.FillPolygon([300, 240, 390, 200, 480, 240, 480, H, 300, H], Color.Hex("#1A1233"));
+        p.FillRect(0, 270, W, 30, Color.Hex("#120C26"));
+        Shuriken(p, 150, 130, 26, 10);
+        Shuriken(p, 240, 90, 18, 35);
+        p.Line(170, 140, 230, 176, 2, White.WithAlpha(0.4f));
+        // an apple and a banana: the fruit not to hit
+        p.FillCircle(300, 150, 22, Palette.Bad).Line(300, 128, 304, 116, 4, Color.Hex("#6B3E1E"));
+        p.FillEllipse(310, 120, 9, 5, Palette.Good);
+        for (int i = 0; i < 8; i++)
+        {
+            float a0 = (200 + i * 17) * MathF.PI / 180, a1 = (200 + (i + 1) * 17) * MathF.PI / 180;
+            p.Line(90 + 28 * MathF.Cos(a0), 110 - 28 * MathF.Sin(a0), 90 + 28 * MathF.Cos(a1), 110 - 28 * MathF.Sin(a1), 11 - MathF.Abs(i - 3.5f), Color.Hex("#FFD84A"));
+        }
+        // the H.E.A.R.T letters as hearts
+        for (int i = 0; i < 5; i++) p.FillHeart(160 + i * 40, 220, 28, i < 2 ? Palette.Heart : Palette.Heart.WithAlpha(0.35f));
+        return p;
+    }
+
+    static void Shuriken(PixelImage p, float x, float y, float r, float turn)
+    {
+        p.FillStar(x, y, r, r * 0.35f, 4, Color.Hex("#D8DEEE"), turn);
+        p.FillCircle(x, y, r * 0.18f, Ink);
+    }
+
+    /// <summary>A yellow duck jumping between blocks in a blue sky.</summary>
+    static PixelImage Duck()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#5EC2FF"), Color.Hex("#C6ECFF"));
+        p.FillEllipse(80, 60, 44, 16, White).FillEllipse(112, 52, 30, 14, White);
+        p.FillEllipse(360, 90, 52, 18, White).FillEllipse(396, 80, 32, 14, White);
+        p.FillRect(0, 262, W, 38, Color.Hex("#4CAF50"));
+        // blocks to jump over
+        foreach (var (x, h) in new[] { (300f, 90f), (380f, 130f), (460f, 70f) })
+        {
+            p.FillRoundedRect(x - 26, 262 - h, 52, h, 6, Color.Hex("#B5793F"));
+            p.FillRoundedRect(x - 26, 262 - h, 52, 14, 6, Color.Hex("#E0A060"));
+        }
+        // jump trail
+        for (int i = 0; i < 6; i++) p.FillCircle(40 + i * 20, 230 - 14 * i + i * i * 1.2f, 3, White.WithAlpha(0.8f));
+        // the duck
+        float dx = 190, dy = 150;
+        p.FillEllipse(dx, dy, 46, 34, Color.Hex("#FFD93D"));
+        p.FillEllipse(dx - 12, dy + 2, 24, 14, Color.Hex("#F2C12E"));
+        p.FillCircle(dx + 34, dy - 32, 24, Color.Hex("#FFD93D"));
+        p.FillCircle(dx + 42, dy - 38, 6, Ink).FillCircle(dx + 44, dy - 40, 2, White);
+        p.FillPolygon([dx + 54, dy - 30, dx + 80, dy - 24, dx + 54, dy - 18], Color.Hex("#FF8A3D"));
+        // a coin on the way
+        p.FillCircle(280, 110, 14, Palette.Gold).Ring(280, 110, 9, 3, Color.Hex("#E0A020"));
+        return p;
+    }
+
+    /// <summary>A felt board of cards and a link with two bends joining a matching pair.</summary>
+    static PixelImage SaChunSung()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#2E7D4F"), Color.Hex("#1E5C39"));
+        Color[] colors = [Palette.Bad, Blue, Palette.Gold, Purple, Green, Orange];
+        const int cols = 8, rows = 4;
+        float cw = 46, ch = 58, x0 = (W - cols * (cw + 8)) / 2f + 4, y0 = 30;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                if ((r == 1 && c is >= 2 and <= 5) || (r == 2 && c == 3)) continue;
+                float x = x0 + c * (cw + 8), y = y0 + r * (ch + 8);
+                int k = (r * 5 + c * 3) % 6;
+                bool pair = (r == 0 && c == 2) || (r == 2 && c == 5);
+                p.FillRoundedRect(x + 2, y + 3, cw, ch, 7, Color.black.WithAlpha(0.25f));
+                p.FillRoundedRect(x, y, cw, ch, 7, pair ? Color.Hex("#FFF4C2") : Color.Hex("#FAFAF2"));
+                var col = pair ? Color.Hex("#E0A020") : colors[k];
+                float mx = x + cw / 2, my = y + ch / 2;
+                switch (pair ? 1 : k % 3)
+                {
+                    case 0: p.FillHeart(mx, my, 28, col); break;
+                    case 1: p.FillStar(mx, my, pair ? 20 : 15, pair ? 9 : 7, 5, col); break;
+                    default: p.FillCircle(mx, my, 11, col); break;
+                }
+            }
+        // the link: down, right, down through the empty cells
+        float ax = x0 + 2 * (cw + 8) + cw / 2, ay = y0 + ch, bx = x0 + 5 * (cw + 8) + cw / 2, by = y0 + 2 * (ch + 8);
+        float midY = y0 + (ch + 8) + ch / 2;
+        p.Line(ax, ay, ax, midY, 6, Palette.Gold).Line(ax, midY, bx, midY, 6, Palette.Gold).Line(bx, midY, bx, by, 6, Palette.Gold);
+        return p;
+    }
+
+    /// <summary>A board of gems in five shapes with a run of three about to match.</summary>
+    static PixelImage Jewel()
+    {
+        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#2A1E4F"), Color.Hex("#151033"));
+        Color[] colors = [Palette.Bad, Blue, Green, Palette.Gold, Purple];
+        const int cols = 9, rows = 5;
+        float s = 48, x0 = (W - cols * s) / 2f, y0 = (H - rows * s) / 2f;
+        p.FillRoundedRect(x0 - 8, y0 - 8, cols * s + 16, rows * s + 16, 14, Color.white.WithAlpha(0.08f));
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                int k = Gems[r, c];
+                float mx = x0 + c * s + s / 2, my = y0 + r * s + s / 2;
+                if ((r + c) % 2 == 0) p.FillRect(x0 + c * s, y0 + r * s, s, s, Color.white.WithAlpha(0.05f));
+                Gem(p, mx, my, 18, k, colors[k]);
+            }
+        // the run of three
+        var glow = Palette.Gold;
+        p.Line(x0 + 3 * s + 4, y0 + 2 * s + 3, x0 + 6 * s - 4, y0 + 2 * s + 3, 3, glow);
+        p.Line(x0 + 3 * s + 4, y0 + 3 * s - 3, x0 + 6 * s - 4, y0 + 3 * s - 3, 3, glow);
+        p.Line(x0 + 3 * s + 3, y0 + 2 * s + 4, x0 + 3 * s + 3, y0 + 3 * s - 4, 3, glow);
+        p.Line(x0 + 6 * s - 3, y0 + 2 * s + 4, x0 + 6 * s - 3, y0 + 3 * s - 4, 3, glow);
+        return p;
+    }
+
+    // laid out so that the only run of three is the one picked out
+    static readonly int[,] Gems =
+    {
+        { 0, 1, 3, 2, 1, 0, 4, 3, 2 },
+        { 2, 3, 1, 4, 0, 3, 1, 2, 4 },
+        { 4, 2, 4, 0, 0, 0, 3, 4, 1 },
+        { 1, 4, 2, 3, 1, 2, 0, 1, 3 },
+        { 3, 0, 3, 1, 4, 1, 2, 0, 2 },
+    };
+
+    static void Gem(PixelImage p, float x, float y, float r, int shape, Color c)
+    {
+        switch (shape)
+        {
+            case 0: p.FillPolygon([x, y - r, x + r, y, x, y + r, x - r, y], c); break;
+            case 1: p.FillCircle(x, y, r * 0.9f, c); break;
+            case 2: p.FillRoundedRect(x - r * 0.8f, y - r * 0.8f, r * 1.6f, r * 1.6f, 4, c); break;
+            case 3: p.FillStar(x, y, r, r * 0.5f, 5, c); break;
+            default: p.FillPolygon([x, y - r, x + r * 0.95f, y + r * 0.7f, x - r * 0.95f, y + r * 0.7f], c); break;
+        }
+        p.FillCircle(x - r * 0.3f, y - r * 0.35f, r * 0.22f, White.WithAlpha(0.7f));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Twinbox.Platform;
+using Twinbox.Shell.Common;
+
+namespace Twinbox.Games.Board.Chess;
+
+/// <summary>Builds the chess scene: a camera above the board, 64 squares, 32 pieces, the ring
+/// and the hint marker, and the two players' controls, player 2's turned to face them.</summary>
+public static class ChessScene
+{
+    public const string Name = "chess";
+    static readonly string[] BackRow = ["rook1", "knight1", "bishop1", "queen", "king", "bishop2", "knight2", "rook2"];
+    static readonly Color LightSquare = Color.Hex("#E4C99A");
+    static readonly Color DarkSquare = Color.Hex("#9C6B43");
+    static readonly Color Frame = Color.Hex("#5A3A22");
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        r.Add("wav/chess/babuk", () => Tones.Knock("babuk"));
+        r.Add("wav/chess/wow", () => Tones.Chime("wow"));
+        r.AddTemplate("prefab/chess/exp01", s =>
+        {
+            var o = s.Create("exp01");
+            var burst = o.AddComponent<ParticleBurst>();
+            burst.count = 26; burst.speed = 14; burst.size = 1.1f; burst.lifetime = 0.7f;
+            burst.gravity = new Vector3(0, -30, 0);
+            burst.startColor = Palette.Gold; burst.endColor = Palette.Bad.WithAlpha(0);
+            return o;
+        });
+    }
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene s)
+    {
+        bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+
+        var cam = s.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 62;
+        camera.backgroundColor = Palette.Navy;
+        // straight down on the board's centre, row 0 (white) at the bottom of the screen
+        cam.Transform.Position = new Vector3(35, 126, 35);
+        cam.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var light = s.Create("light");
+        light.AddComponent<Light>().ambient = 0.45f;
+        light.Transform.EulerAngles = new Vector3(60, -30, 0);
+
+        var frame = s.Create("board_frame");
+        frame.Transform.Position = new Vector3(35, -0.2f, 35);
+        frame.Transform.LocalScale = new Vector3(88, 2, 88);
+        frame.AddComponent<MeshRenderer>().material = new Material(Frame);
+
+        for (int c = 0; c < 8; c++)
+            for (int r = 0; r < 8; r++)
+            {
+                var sq = s.Create(ChessMoves.SquareName(c, r));
+                // the tile's top is the height the pieces stand at
+                sq.Transform.Position = new Vector3(10 * c, 0.6f, 10 * r);
+                sq.Transform.LocalScale = new Vector3(10, 1.2f, 10);
+                sq.AddComponent<MeshRenderer>().material = new Material((c + r) % 2 == 0 ? DarkSquare : LightSquare);
+                sq.AddComponent<BoxCollider>();
+            }
+
+        for (int c = 0; c < 8; c++)
+        {
+            Piece(s, "w_mal_pawn" + (c + 1), "pawn", true, c, 1);
+            Piece(s, "b_mal_pawn" + (c + 1), "pawn", false, c, 6);
+            string kind = BackRow[c].TrimEnd('1', '2');
+            Piece(s, "w_mal_" + BackRow[c], kind, true, c, 0);
+            Piece(s, "b_mal_" + BackRow[c], kind, false, c, 7);
+        }
+
+        var ring = s.Create("ring");
+        ring.Transform.Position = new Vector3(-100, 0, 0);
+        var ringRen = ring.AddComponent<MeshRenderer>();
+        ringRen.mesh = ChessPieces.Torus(4.3f, 0.55f);
+        ringRen.material = new Material(Palette.Gold, lit: false);
+        ringRen.AlwaysOnTop = true;
+
+        BuildInfoRect(s);
+
+        var game = cam.AddComponent<start_chess>();
+        game.ring = ring;
+        game.exp01 = "prefab/chess/exp01";
+        game.a_babuk = s.Engine.Resources.Load<AudioClip>("wav/chess/babuk");
+        game.a_wow = s.Engine.Resources.Load<AudioClip>("wav/chess/wow");
+
+        ChessHud.Build(s, game, ko);
+    }
+
+    static void Piece(Scene s, string name, string kind, bool white, int c, int r)
+    {
+        var p = ChessPieces.Build(s, name, kind, white);
+        p.Transform.Position = new Vector3(10 * c, 1.2f, 10 * r);
+        // the knights look at the other side
+        if (!white) p.Transform.EulerAngles = new Vector3(0, 180, 0);
+    }
+
+    /// <summary>The hint marker: a frame and a light fill that show through the pieces.
+    /// It waits off the board; the game copies it onto the hint squares.</summary>
+    static void BuildInfoRect(Scene s)
+    {
+        var o = s.Create("info_rect");
+        o.Transform.Position = new Vector3(-100, 1.5f, 0);
+        var fill = s.Create("fill", o);
+        fill.Transform.LocalScale = new Vector3(8.6f, 0.1f, 8.6f);
+        var fr = fill.AddComponent<MeshRenderer>();
+        fr.material = new Material(Palette.Good.WithAlpha(0.35f), lit: false);
+        fr.AlwaysOnTop = true;
+        for (int i = 0; i < 4; i++)
+        {
+            var bar = s.Create("edge", o);
+            bool alongX = i < 2;
+            float off = i % 2 == 0 ? 4.3f : -4.3f;
+            bar.Transform.LocalPosition = alongX ? new Vector3(0, 0, off) : new Vector3(off, 0, 0);
+            bar.Transform.LocalScale = alongX ? new Vector3(9.2f, 0.2f, 0.9f) : new Vector3(0.9f, 0.2f, 9.2f);
+            var br = bar.AddComponent<MeshRenderer>();
+            br.material = new Material(Palette.Good, lit: false);
+            br.AlwaysOnTop = true;
+        }
+    }
+}

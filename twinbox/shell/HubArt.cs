@@ -1,0 +1,322 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Shell;
+
+/// <summary>The hub's pictures, painted by code: the background, the icons and a miniature of
+/// each featured game.</summary>
+public static class HubArt
+{
+    public const int PicW = 300, PicH = 150;
+
+    public const string BackPath = "texture/shell/back";
+    public const string HeartPath = "texture/shell/heart";
+    public const string CoinPath = "texture/shell/coin";
+    public const string BusyPath = "texture/shell/busy";
+    public const string NoticePath = "texture/shell/notice";
+    public static string GamePath(string gameWord) => "texture/shell/game_" + gameWord;
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        r.Add(BackPath, () => new Texture(BackPath, 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.Navy, Palette.NavyLight)));
+        r.Add(HeartPath, () => new Texture(HeartPath, 64, 64, () => HeartIcon(64)));
+        r.Add(CoinPath, () => new Texture(CoinPath, 64, 64, () => CoinIcon(64)));
+        r.Add(BusyPath, () => new Texture(BusyPath, 64, 64, () => BusyRing(64)));
+        r.Add(NoticePath, () => new Texture(NoticePath, 64, 64, () => NoticeIcon(64)));
+        r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, TankBattle));
+        r.Add(GamePath(Keys.tankshooter), () => new Texture(GamePath(Keys.tankshooter), PicW, PicH, TankShooter));
+        r.Add(GamePath(Keys.ninja), () => new Texture(GamePath(Keys.ninja), PicW, PicH, Ninja));
+        r.Add(GamePath(Keys.sachunsung), () => new Texture(GamePath(Keys.sachunsung), PicW, PicH, SaChunSung));
+        r.Add(GamePath(Keys.jewel), () => new Texture(GamePath(Keys.jewel), PicW, PicH, Jewel));
+        r.Add(GamePath(Keys.duck), () => new Texture(GamePath(Keys.duck), PicW, PicH, Duck));
+    }
+
+    public static Texture? Background(ResourceRegistry r) => r.Load<Texture>(BackPath);
+
+    static readonly Color Outline = Color.Hex("#1B2345").WithAlpha(0.55f);
+    static readonly Color Shine = Color.white.WithAlpha(0.55f);
+
+    public static PixelImage HeartIcon(int s)
+    {
+        var p = new PixelImage(s, s);
+        p.FillHeart(s / 2f, s / 2f + 3, s * 0.98f, Color.Hex("#C8325E"));
+        p.FillHeart(s / 2f, s / 2f + 1, s * 0.86f, Palette.Heart);
+        p.FillCircle(s * 0.3f, s * 0.33f, s * 0.08f, Shine);
+        return p;
+    }
+
+    public static PixelImage CoinIcon(int s)
+    {
+        var p = new PixelImage(s, s);
+        float c = s / 2f;
+        p.FillCircle(c, c + 2, s * 0.46f, Color.Hex("#C8901A"));
+        p.FillCircle(c, c, s * 0.46f, Palette.Gold);
+        p.Ring(c, c, s * 0.32f, 3, Color.Hex("#C8901A"));
+        p.FillRoundedRect(c - 4, c - s * 0.2f, 8, s * 0.4f, 3, Color.Hex("#C8901A"));
+        p.FillCircle(c - s * 0.2f, c - s * 0.22f, s * 0.07f, Shine);
+        return p;
+    }
+
+    /// <summary>Twelve dots fading round a circle; turned, it reads as "busy".</summary>
+    public static PixelImage BusyRing(int s)
+    {
+        var p = new PixelImage(s, s);
+        float c = s / 2f;
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6;
+            p.FillCircle(c + MathF.Cos(a) * s * 0.36f, c + MathF.Sin(a) * s * 0.36f, s * 0.08f, Color.white.WithAlpha(0.15f + 0.85f * i / 11f));
+        }
+        return p;
+    }
+
+    public static PixelImage NoticeIcon(int s)
+    {
+        var p = new PixelImage(s, s);
+        float c = s / 2f;
+        p.FillCircle(c, c, s * 0.44f, Palette.Gold);
+        p.FillRoundedRect(c - 4, s * 0.2f, 8, s * 0.38f, 4, Palette.Navy);
+        p.FillCircle(c, s * 0.72f, 5, Palette.Navy);
+        return p;
+    }
+
+    // ---- game miniatures (row 0 is the top)
+
+    static PixelImage Frame(Color top, Color bottom) => new PixelImage(PicW, PicH).GradientVertical(top, bottom);
+
+    /// <summary>Two tanks facing off on a field of cubes.</summary>
+    static PixelImage TankBattle()
+    {
+        var p = Frame(Color.Hex("#243B55"), Color.Hex("#141E30"));
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 8; col++)
+            {
+                float x = 6 + col * 36 + (row % 2) * 6, y = 20 + row * 31;
+                bool wall = (row == 1 && col == 4) || (row == 2 && col == 2) || (row == 0 && col == 6);
+                var top = wall ? Color.Hex("#A7B1C8") : ((row + col) % 2 == 0 ? Color.Hex("#5FBF5A") : Color.Hex("#4FAE4C"));
+                var side = wall ? Color.Hex("#6B748C") : Color.Hex("#2F7A35");
+                float lift = wall ? 12 : 0;
+                p.FillRect(x, y + 20 - lift, 34, 8 + lift, side);
+                p.FillRoundedRect(x, y - lift, 34, 22, 3, top);
+            }
+        Tank(p, 70, 96, 0, Palette.Primary);
+        Tank(p, 232, 46, 180, Palette.Secondary);
+        p.FillCircle(150, 72, 5, Palette.Gold);
+        p.FillCircle(150, 72, 2.5f, Color.white);
+        return p;
+    }
+
+    /// <summary>A top-down tank whose barrel points at the given heading (0 = right, 180 = left).</summary>
+    static void Tank(PixelImage p, float cx, float cy, float headingDeg, Color color)
+    {
+        var dark = color * 0.6f;
+        p.FillRoundedRect(cx - 24, cy - 19, 48, 9, 3, Color.Hex("#2B2B2B"));
+        p.FillRoundedRect(cx - 24, cy + 10, 48, 9, 3, Color.Hex("#2B2B2B"));
+        p.FillRoundedRect(cx - 21, cy - 13, 42, 26, 6, dark);
+        p.FillRoundedRect(cx - 20, cy - 13, 40, 23, 6, color);
+        float a = headingDeg * MathF.PI / 180;
+        p.Line(cx, cy, cx + MathF.Cos(a) * 30, cy - MathF.Sin(a) * 30, 6, dark);
+        p.FillCircle(cx, cy, 10, dark);
+        p.FillCircle(cx - 1, cy - 1, 8, color);
+        p.FillCircle(cx - 3, cy - 3, 2.5f, Shine);
+    }
+
+    /// <summary>A tank on the hills firing a shell along a dotted arc at another.</summary>
+    static PixelImage TankShooter()
+    {
+        var p = Frame(Color.Hex("#7EC8F2"), Color.Hex("#D9F1FF"));
+        p.FillCircle(258, 30, 16, Color.Hex("#FFE38A"));
+        p.FillPolygon([0, 120, 40, 112, 80, 118, 130, 96, 170, 90, 210, 104, 250, 114, 300, 108, 300, 150, 0, 150], Color.Hex("#5DAE4E"));
+        p.FillPolygon([0, 135, 60, 130, 140, 136, 220, 128, 300, 132, 300, 150, 0, 150], Color.Hex("#3F8A3A"));
+        SideTank(p, 44, 108, -40, Palette.Primary);
+        SideTank(p, 252, 106, 220, Palette.Secondary);
+        // the shell's path: a parabola from the left barrel to the right tank
+        for (int i = 1; i < 16; i++)
+        {
+            float t = i / 16f;
+            float x = 62 + t * 180, y = 92 - 4 * 62 * t * (1 - t) + t * 8;
+            p.FillCircle(x, y, 2.6f, Color.white.WithAlpha(0.9f));
+        }
+        p.FillCircle(204, 56, 6, Color.Hex("#3A3A3A"));
+        p.FillStar(246, 94, 16, 7, 8, Palette.Gold.WithAlpha(0.9f));
+        // wind flag
+        p.Line(150, 92, 150, 62, 3, Color.Hex("#6B4E2E"));
+        p.FillPolygon([150, 62, 172, 67, 150, 73], Palette.Bad);
+        return p;
+    }
+
+    /// <summary>A tank seen from the side with its barrel at an angle (degrees, counter-clockwise from right).</summary>
+    static void SideTank(PixelImage p, float cx, float groundY, float barrelDeg, Color color)
+    {
+        var dark = color * 0.6f;
+        float a = -barrelDeg * MathF.PI / 180;
+        p.Line(cx, groundY - 20, cx + MathF.Cos(a) * 26, groundY - 20 - MathF.Sin(a) * 26, 5, dark);
+        p.FillRoundedRect(cx - 22, groundY - 10, 44, 10, 5, Color.Hex("#2B2B2B"));
+        p.FillRoundedRect(cx - 20, groundY - 20, 40, 12, 4, color);
+        p.FillEllipse(cx, groundY - 21, 11, 8, dark);
+        for (int i = 0; i < 4; i++) p.FillCircle(cx - 15 + i * 10, groundY - 5, 3, Color.Hex("#777777"));
+    }
+
+    /// <summary>A spinning ninja star with motion streaks under a moon.</summary>
+    static PixelImage Ninja()
+    {
+        var p = Frame(Color.Hex("#2A1B45"), Color.Hex("#4A2E6E"));
+        p.FillCircle(250, 34, 20, Color.Hex("#F4F1D0"));
+        p.FillCircle(258, 28, 18, Color.Hex("#2F1F4D"));
+        // a wooden target on the right
+        p.FillCircle(244, 98, 36, Color.Hex("#8B5A2B"));
+        p.Ring(244, 98, 26, 4, Color.Hex("#5E3A17"));
+        p.Ring(244, 98, 14, 4, Palette.Bad);
+        p.FillCircle(244, 98, 5, Palette.Bad);
+        for (int i = 0; i < 4; i++) p.Line(18 + i * 6, 60 + i * 12, 92, 60 + i * 12, 3, Color.white.WithAlpha(0.25f + 0.1f * i));
+        Shuriken(p, 128, 80, 44, 15);
+        Shuriken(p, 50, 30, 18, 5);
+        return p;
+    }
+
+    static void Shuriken(PixelImage p, float cx, float cy, float outer, float turn)
+    {
+        p.FillStar(cx + 2, cy + 3, outer, outer * 0.3f, 4, Color.black.WithAlpha(0.35f), turn);
+        p.FillStar(cx, cy, outer, outer * 0.3f, 4, Color.Hex("#C9D1DE"), turn);
+        p.FillStar(cx, cy, outer * 0.6f, outer * 0.22f, 4, Color.Hex("#8E98AC"), turn);
+        p.FillCircle(cx, cy, outer * 0.16f, Color.Hex("#3A2A5A"));
+    }
+
+    /// <summary>A spread of cards with two equal ones joined over the top by a path of three straight lines.</summary>
+    static PixelImage SaChunSung()
+    {
+        var p = Frame(Color.Hex("#1E5A3C"), Color.Hex("#13402A"));
+        Color[] colors = [Palette.Bad, Palette.Secondary, Palette.Good, Palette.Purple, Palette.Primary, Palette.Gold];
+        const int cols = 7, rows = 3;
+        const float w = 34, h = 38, gx = 40, gy = 44, x0 = 12, y0 = 18;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                if ((r == 1 && c == 3) || (r == 2 && c == 5)) continue;  // cards already taken
+                int kind = Kinds[r, c];
+                float x = x0 + c * gx, y = y0 + r * gy;
+                p.FillRoundedRect(x + 2, y + 3, w, h, 5, Color.black.WithAlpha(0.3f));
+                p.FillRoundedRect(x, y, w, h, 5, Color.Hex("#FFF6E0"));
+                p.FillRoundedRect(x, y + h - 6, w, 6, 3, Color.Hex("#E0CFA8"));
+                CardMark(p, x + w / 2, y + h / 2 - 2, kind, colors[kind]);
+            }
+        // up from one card, across above the row, down onto its twin
+        float ax = x0 + 1 * gx + w / 2, bx = x0 + 5 * gx + w / 2, top = 7;
+        var gold = Palette.Gold;
+        p.Line(ax, y0, ax, top, 4, gold);
+        p.Line(ax, top, bx, top, 4, gold);
+        p.Line(bx, top, bx, y0, 4, gold);
+        foreach (var cx in new[] { ax, bx })
+        {
+            float cy = y0 + h / 2;
+            p.FillShape((px, py) =>
+            {
+                float qx = MathF.Abs(px - cx) - w / 2 - 2, qy = MathF.Abs(py - cy) - h / 2 - 2;
+                float d = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0);
+                return MathF.Abs(d) - 2;
+            }, gold);
+        }
+        return p;
+    }
+
+    static readonly int[,] Kinds =
+    {
+        { 3, 0, 4, 1, 2, 0, 5 },
+        { 2, 5, 3, 0, 4, 1, 3 },
+        { 4, 1, 2, 5, 3, 0, 2 },
+    };
+
+    static void CardMark(PixelImage p, float cx, float cy, int kind, Color c)
+    {
+        switch (kind)
+        {
+            case 0: p.FillCircle(cx, cy, 10, c); p.FillCircle(cx, cy, 4, Color.white); break;
+            case 1: p.FillStar(cx, cy, 12, 5, 5, c); break;
+            case 2: p.FillHeart(cx, cy, 22, c); break;
+            case 3: p.FillPolygon([cx, cy - 12, cx + 9, cy, cx, cy + 12, cx - 9, cy], c); break;
+            case 4: p.FillRoundedRect(cx - 9, cy - 9, 18, 18, 3, c); break;
+            default: p.FillPolygon([cx, cy - 11, cx + 11, cy + 9, cx - 11, cy + 9], c); break;
+        }
+    }
+
+    /// <summary>A board of jewels with a run of three about to go.</summary>
+    static PixelImage Jewel()
+    {
+        var p = Frame(Color.Hex("#1C2B5A"), Color.Hex("#0F1838"));
+        Color[] colors = [Palette.Bad, Palette.Good, Palette.Secondary, Palette.Gold, Palette.Purple];
+        const int cols = 8, rows = 4;
+        const float cell = 35, x0 = 10, y0 = 6;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                float x = x0 + c * cell, y = y0 + r * cell;
+                p.FillRoundedRect(x + 1, y + 1, cell - 2, cell - 2, 5, (r + c) % 2 == 0 ? Color.white.WithAlpha(0.08f) : Color.white.WithAlpha(0.14f));
+            }
+        int[,] board =
+        {
+            { 0, 1, 2, 3, 4, 0, 2, 1 },
+            { 3, 4, 0, 1, 1, 1, 3, 2 },
+            { 2, 0, 3, 4, 2, 0, 4, 0 },
+            { 1, 2, 4, 0, 3, 2, 1, 3 },
+        };
+        // the run of three in the second row glows
+        p.FillRoundedRect(x0 + 3 * cell - 2, y0 + cell - 2, cell * 3 + 4, cell + 4, 8, Palette.Gold.WithAlpha(0.45f));
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+                Gem(p, x0 + c * cell + cell / 2, y0 + r * cell + cell / 2, board[r, c], colors[board[r, c]]);
+        return p;
+    }
+
+    static void Gem(PixelImage p, float cx, float cy, int kind, Color c)
+    {
+        var dark = c * 0.65f;
+        const float s = 13;
+        switch (kind)
+        {
+            case 0: p.FillPolygon([cx, cy - s, cx + s, cy, cx, cy + s, cx - s, cy], dark); p.FillPolygon([cx, cy - s + 3, cx + s - 4, cy, cx, cy + s - 3, cx - s + 4, cy], c); break;
+            case 1: p.FillCircle(cx, cy, s, dark); p.FillCircle(cx, cy - 1, s - 3, c); break;
+            case 2: p.FillRoundedRect(cx - s + 1, cy - s + 1, 2 * s - 2, 2 * s - 2, 4, dark); p.FillRoundedRect(cx - s + 4, cy - s + 4, 2 * s - 8, 2 * s - 8, 3, c); break;
+            case 3: p.FillStar(cx, cy, s + 1, s * 0.55f, 5, dark); p.FillStar(cx, cy, s - 2, s * 0.45f, 5, c); break;
+            default:
+                var hex = new float[12];
+                for (int i = 0; i < 6; i++) { float a = i * MathF.PI / 3; hex[2 * i] = cx + MathF.Cos(a) * s; hex[2 * i + 1] = cy + MathF.Sin(a) * s; }
+                p.FillPolygon(hex, dark);
+                for (int i = 0; i < 6; i++) { float a = i * MathF.PI / 3; hex[2 * i] = cx + MathF.Cos(a) * (s - 3); hex[2 * i + 1] = cy + MathF.Sin(a) * (s - 3); }
+                p.FillPolygon(hex, c);
+                break;
+        }
+        p.FillCircle(cx - 4, cy - 5, 2.6f, Shine);
+    }
+
+    /// <summary>A yellow duck flapping between pipes past a coin.</summary>
+    static PixelImage Duck()
+    {
+        var p = Frame(Color.Hex("#6EC6F5"), Color.Hex("#CDEFFF"));
+        Cloud(p, 50, 30); Cloud(p, 200, 20); Cloud(p, 130, 120);
+        // pipes top and bottom
+        var pipe = Color.Hex("#4CB050"); var pipeDark = Color.Hex("#2E7D32");
+        p.FillRect(238, 0, 36, 40, pipe); p.FillRect(232, 36, 48, 12, pipeDark);
+        p.FillRect(238, 104, 36, 46, pipe); p.FillRect(232, 98, 48, 12, pipeDark);
+        p.FillCircle(190, 74, 9, Color.Hex("#C8901A")); p.FillCircle(190, 73, 7.5f, Palette.Gold);
+        // the duck
+        float cx = 112, cy = 80;
+        for (int i = 0; i < 3; i++) p.Line(40 + i * 8, cy - 6 + i * 8, 70, cy - 6 + i * 8, 3, Color.white.WithAlpha(0.6f));
+        p.FillEllipse(cx, cy + 2, 34, 24, Color.Hex("#E0A800"));
+        p.FillEllipse(cx, cy, 33, 22, Color.Hex("#FFD93D"));
+        p.FillEllipse(cx - 6, cy - 8, 18, 10, Color.Hex("#F2B705"));
+        p.FillCircle(cx + 26, cy - 22, 17, Color.Hex("#FFD93D"));
+        p.FillPolygon([cx + 38, cy - 24, cx + 58, cy - 18, cx + 38, cy - 12], Palette.Primary);
+        p.FillCircle(cx + 30, cy - 27, 5, Color.white);
+        p.FillCircle(cx + 31, cy - 27, 3, Palette.Navy);
+        p.FillCircle(cx + 20, cy - 30, 3, Shine);
+        return p;
+    }
+
+    static void Cloud(PixelImage p, float cx, float cy)
+    {
+        var c = Color.white.WithAlpha(0.85f);
+        p.FillEllipse(cx, cy, 26, 10, c);
+        p.FillCircle(cx - 8, cy - 6, 10, c);
+        p.FillCircle(cx + 8, cy - 8, 12, c);
+    }
+}
