@@ -39,10 +39,10 @@ public static class HeartPanel
         return panel;
     }
 
-    public const string HeartIconPath = "texture/flow/heart";
+    public const string HeartIconPath = "texture/shop/heart";
 
     public static Texture HeartIcon(ResourceRegistry r) => r.Load<Texture>(HeartIconPath)!;
-    public const string CoinIconPath = "texture/flow/coin";
+    public const string CoinIconPath = "texture/shop/coin";
     public static Texture CoinIcon(ResourceRegistry r) => r.Load<Texture>(CoinIconPath)!;
 
     [ContentProvider]

@@ -9,7 +9,7 @@ namespace Twinbox.Flow;
 /// every game under "g_sprite", the save store "c_file" and the heart panel.</summary>
 public static class ShopScene
 {
-    public const string FramePath = "texture/flow/frame";
+    public const string FramePath = "texture/shop/frame";
 
     [SceneBuilder("shop")]
     public static void Build(Scene s)
@@ -160,7 +160,7 @@ public static class ShopScene
     }
 
     static Texture Frame(ResourceRegistry r) => r.Load<Texture>(FramePath)!;
-    static Texture Background(ResourceRegistry r) => r.Load<Texture>("texture/flow/shop_back")!;
+    static Texture Background(ResourceRegistry r) => r.Load<Texture>("texture/shop/back")!;
 
     [ContentProvider]
     public static void Register(ResourceRegistry r)
@@ -182,7 +182,7 @@ public static class ShopScene
                 }
             return img;
         }));
-        r.Add("texture/flow/shop_back", () => new Texture("shop_back", 90, 160, () =>
+        r.Add("texture/shop/back", () => new Texture("shop_back", 90, 160, () =>
         {
             var img = new PixelImage(90, 160).GradientVertical(Palette.NavyLight, Palette.Navy);
             for (int i = 0; i < 12; i++) img.FillCircle(8 + i * 37 % 90, 10 + i * 53 % 150, 2 + i % 3, Color.white.WithAlpha(0.08f));

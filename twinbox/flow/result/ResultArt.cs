@@ -5,7 +5,7 @@ namespace Twinbox.Flow;
 /// <summary>Pictures and sounds of the result screen and the finish panel: round faces (winners
 /// smile among stars, losers droop with a tear), the victory hand and the slumped figure, and
 /// short synthesised chimes.</summary>
-public static class FlowArt
+public static class ResultArt
 {
     public const string WinSound = "wav/flow_wow";
     public const string FailSound = "wav/flow_fail";
@@ -13,8 +13,8 @@ public static class FlowArt
     public const string VHand = "texture/ui/vhand";
     public const string Otl = "texture/ui/otl02";
 
-    public static string WinFace(int i) => "texture/flow/face_win" + i;
-    public static string LoseFace(int i) => "texture/flow/face_lose" + i;
+    public static string WinFace(int i) => "texture/result/face_win" + i;
+    public static string LoseFace(int i) => "texture/result/face_lose" + i;
 
     static readonly Color[] WinColors = [Palette.Gold, Palette.Good, Palette.Primary];
     static readonly Color[] LoseColors = [Palette.Secondary, Palette.Disabled, Palette.Purple];
