@@ -113,7 +113,13 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         if (gametype == 1 && cgd?.t_score != null && !IsTurnGame) cgd.t_score.text = t_score?.text ?? "";
     }
 
-    public void f_press_score() { if (playing) f_score(IsTurnGame ? 1 : 50); }
+    /// <summary>Points (or a turn); in mode 1 both players play one world and score for the lower one.</summary>
+    public void f_press_score()
+    {
+        if (!playing) return;
+        var target = gametype == 1 && p == 1 && cgd != null ? cgd : this;
+        target.f_score(IsTurnGame ? 1 : 50);
+    }
 
     /// <summary>This player wins: the game ends in this player's favour.</summary>
     public void f_press_win()
