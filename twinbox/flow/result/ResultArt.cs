@@ -106,7 +106,9 @@ public static class ResultArt
                 img.FillCircle(128 + 34 * MathF.Cos(a), 196 + 22 * MathF.Sin(a), 5, ink);
             }
             float tx = variant == 1 ? 168 : 90;
-            img.FillCircle(tx, 160, 11, Palette.Secondary).FillPolygon([tx - 10, 156, tx + 10, 156, tx, 134], Palette.Secondary);
+            var tear = Color.Hex("#D9F3FF");
+            img.FillCircle(tx, 160, 13, ink).FillPolygon([tx - 12, 157, tx + 12, 157, tx, 131], ink);
+            img.FillCircle(tx, 160, 10, tear).FillPolygon([tx - 9, 157, tx + 9, 157, tx, 136], tear);
             img.FillCircle(tx - 3, 162, 3, Color.white.WithAlpha(0.8f));
         }
         return img;

@@ -23,7 +23,7 @@ public static class ResultScene
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/shop/back"));
         // in a mission only the lower panel is seen: it takes the middle of the screen
         bool mission = s.Engine.Prefs.GetInt(Keys.gametype) is 0 or 1;
-        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.25f : 1f);
+        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.05f : 1f);
         BuildPanel(s, canvas, 1, new Vector2(0, 320), 1f);
     }
 
