@@ -300,3 +300,40 @@ public class PlayTests
         Assert.Equal("메인메뉴로 돌아가기", d.Text("g_finish/Button_returnMenu"));
     }
 }
+
+public class EscapeTests
+{
+    [Fact]
+    public void Escape_in_a_duck_game_offers_the_continue_then_declines_it()
+    {
+        using var d = Flow.Start("shop", "3,0", ("nametogo", "duck"), ("gametype", 0));
+        Flow.StandIns(d);
+        Flow.Load(d, "duck_game");
+        d.Step();
+        d.PressKey("Escape");
+        Assert.True(d.IsShown("g_convert_heart"));
+        d.Step();
+        Assert.True(d.IsShown("g_convert_heart"));
+        d.PressKey("Escape");
+        d.Step();
+        Assert.Equal("result", d.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Escape_in_the_shop_closes_the_heart_panel_first_then_leaves()
+    {
+        using var d = Flow.Start("shop", "3,0", ("nametogo", "duck"), ("gametype", 0));
+        d.Engine.Scenes.LoadScene("game_ready");
+        d.Step();
+        Flow.Load(d, "shop");
+        d.Step();
+        d.Click("g_shop0/b_heart");
+        d.Step();
+        d.PressKey("Escape");
+        Assert.Equal("shop", d.ActiveSceneName);
+        Assert.False(d.IsShown("g_convert_heart"));
+        d.Step();
+        d.PressKey("Escape");
+        Assert.Equal("game_ready", d.ActiveSceneName);
+    }
+}

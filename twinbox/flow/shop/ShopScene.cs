@@ -38,8 +38,9 @@ public static class ShopScene
         var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(130, 258), new Vector2(176, 76), "Ranking!", ButtonStyle.Secondary, 24);
         rank.onClick.AddListener(lower.f_press_ranking);
 
-        HeartPanel.Build(s);
+        // the keys come first, so they see the heart panel before it answers Escape itself
         s.Create("shop_keys").AddComponent<ShopKeys>();
+        HeartPanel.Build(s);
     }
 
     /// <summary>Escape or the back button leaves the shop without buying.</summary>
@@ -47,9 +48,7 @@ public static class ShopScene
     {
         public override void Update()
         {
-            if (!Input.GetKeyDown(Key.Escape)) return;
-            var heart = Scene.Find("g_convert_heart");
-            if (heart != null) { heart.SetActive(false); return; }
+            if (!Input.GetKeyDown(Key.Escape) || Scene.Find("g_convert_heart") != null) return;
             Leave(Engine);
         }
     }

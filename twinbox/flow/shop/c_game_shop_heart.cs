@@ -24,6 +24,7 @@ public sealed class c_game_shop_heart : Behaviour
     public Text? t_info;
 
     bool InShop => Scene.Name == "shop";
+    int lastFrame = -10;
 
     /// <summary>Set by the scene: the panel sets itself up at scene start, then hides until asked for.</summary>
     public bool bo_hide_at_start;
@@ -76,6 +77,10 @@ public sealed class c_game_shop_heart : Behaviour
 
     public override void Update()
     {
+        // Escape declines, as the cancel button does (not the Escape that opened the panel)
+        bool justShown = lastFrame != Time.frameCount - 1;
+        lastFrame = Time.frameCount;
+        if (Input.GetKeyDown(Key.Escape) && !justShown && !bo_accept) { f_press_cancel(); return; }
         if (n != 0 && --nn <= 0)
         {
             int step = n > 0 ? 1 : -1;
