@@ -1,11 +1,13 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>One player of the flying duck: touch and jump, automatic throws, energy, score, the
 /// scrolling world with its columns and stages, item slots, heart letters and the end of a go.</summary>
-public sealed partial class c_game_duck : Behaviour
+public sealed partial class c_game_duck : Behaviour, IContinueGame
 {
     public int p, gametype;
     public int h, w;
@@ -62,7 +64,7 @@ public sealed partial class c_game_duck : Behaviour
 
     public override void Start()
     {
-        gametype = Prefs.GetInt("gametype");
+        gametype = Prefs.GetInt(Keys.gametype);
         p = Name.Contains('1') ? 1 : 0;
         if (p == 1 && gametype == 0) { enabled = false; return; }
         h = (int)(InputState.ScreenHeight / 2);

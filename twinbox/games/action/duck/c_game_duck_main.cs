@@ -1,7 +1,8 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>A player's camera: sets up the play mode at scene start (the lower one spends the
 /// heart) and shakes when its duck is hit.</summary>
@@ -14,7 +15,7 @@ public sealed class c_game_duck_main : Behaviour
 
     public override void Start()
     {
-        gametype = Prefs.GetInt("gametype");
+        gametype = Prefs.GetInt(Keys.gametype);
         p = Name == "Main Camera1" ? 1 : 0;
         if (p == 0) f_heartminus();
         if (p == 1)
@@ -38,6 +39,7 @@ public sealed class c_game_duck_main : Behaviour
                     // nobody plays the upper half: its camera rests under the cover
                     var c = GetCamera();
                     if (c != null) c.enabled = false;
+                    Scene.FindAny("i_black")?.SetActive(true);
                 }
             }
         }
