@@ -15,7 +15,20 @@ public static class DuckScene
     public const float BackZ = 400;
 
     [SceneBuilder("duck_game")]
-    public static void Build(Scene s)
+    public static void Build(Scene s) => Build(s, -1);
+
+    /// <summary>The benchmark: two players against each other (mode 2), steered by a pilot that
+    /// taps at random and brings a fallen duck back, without touching the save file or the keys.</summary>
+    [SceneBuilder("duck_game_bench")]
+    public static void BuildBench(Scene s)
+    {
+        Build(s, 2);
+        var w = s.FindAny("duck_world")!.GetComponent<DuckWorld>()!;
+        w.bo_bench = true;
+        w.gameObject.AddComponent<DuckAutoPilot>();
+    }
+
+    static void Build(Scene s, int mode)
     {
         var light = s.Create("light");
         light.Transform.LocalEulerAngles = new Vector3(40, 30, 0);
@@ -25,7 +38,7 @@ public static class DuckScene
         Camera(s, 0);
         Camera(s, 1);
         s.Create("cfile").AddComponent<c_file>();
-        s.Create("duck_world").AddComponent<DuckWorld>();
+        s.Create("duck_world").AddComponent<DuckWorld>().in_gametype = mode;
 
         for (int p = 0; p < 2; p++)
         {

@@ -15,9 +15,9 @@ public sealed class c_game_duck_main : Behaviour
 
     public override void Start()
     {
-        gametype = Prefs.GetInt(Keys.gametype);
+        gametype = DuckWorld.Mode(Scene);
         p = Name == "Main Camera1" ? 1 : 0;
-        if (p == 0) f_heartminus();
+        if (p == 0 && !DuckWorld.IsBench(Scene)) f_heartminus();
         if (p == 1)
         {
             if (gametype >= 2)
