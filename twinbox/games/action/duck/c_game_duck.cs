@@ -1,3 +1,4 @@
+using Twinbox.Flow;
 using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
