@@ -1,4 +1,3 @@
-using Twinbox.Flow;
 using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
