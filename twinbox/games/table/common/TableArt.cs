@@ -1,0 +1,196 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Games.Table;
+
+/// <summary>Pictures of the table games, painted by code: the five game miniatures, team colours,
+/// stadium previews, the win and lose faces and small icons.</summary>
+public static class TableArt
+{
+    public static readonly Color Grass = Color.Hex("#3E9B4F");
+    public static readonly Color GrassDark = Color.Hex("#348842");
+    public static readonly Color Dirt = Color.Hex("#C98B4F");
+    public static readonly Color Wood = Color.Hex("#8A5A34");
+    public static readonly Color WoodLight = Color.Hex("#B07A4A");
+
+    /// <summary>Colours of sides A..D.</summary>
+    public static readonly Color[] Teams =
+    [
+        Color.Hex("#FF8A3D"), Color.Hex("#3DB2FF"), Color.Hex("#3DDC84"), Color.Hex("#B77DFF"),
+    ];
+
+    public const int PicW = 400, PicH = 300;
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
+        r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, Golf));
+        r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, Shooter));
+        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
+        r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, Football));
+        r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
+        r.Add("texture/table/stadium1", () => new Texture("stadium1", 300, 220, () => Stadium(false)));
+        r.Add("texture/table/stadium2", () => new Texture("stadium2", 300, 220, () => Stadium(true)));
+        r.Add("texture/table/win", () => new Texture("win", 200, 200, () => Face(true)));
+        r.Add("texture/table/lose", () => new Texture("lose", 200, 200, () => Face(false)));
+        r.Add("texture/table/heart", () => new Texture("heart", 96, 96, () => new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 7, Color.white.WithAlpha(0.6f))));
+        r.Add("texture/table/busy", () => new Texture("busy", 96, 96, Busy));
+    }
+
+    static PixelImage Frame(Color back)
+    {
+        var p = new PixelImage(PicW, PicH);
+        p.FillRoundedRect(0, 0, PicW, PicH, 24, Palette.NavyLight);
+        p.FillRoundedRect(10, 10, PicW - 20, PicH - 20, 18, back);
+        return p;
+    }
+
+    static PixelImage Baseball()
+    {
+        var p = Frame(Grass);
+        for (int i = 0; i < 6; i++) p.FillRect(10, 10 + i * 47, PicW - 20, 23, GrassDark.WithAlpha(0.5f));
+        // the diamond seen from behind home plate
+        p.FillPolygon([200, 270, 320, 160, 200, 60, 80, 160], Dirt);
+        p.FillPolygon([200, 235, 280, 160, 200, 95, 120, 160], Grass);
+        p.Line(200, 270, 390, 80, 4, Color.white);
+        p.Line(200, 270, 10, 80, 4, Color.white);
+        foreach (var (x, y) in new[] { (320f, 160f), (200f, 60f), (80f, 160f) }) p.FillRect(x - 9, y - 9, 18, 18, Color.white);
+        p.FillPolygon([190, 262, 210, 262, 210, 272, 200, 280, 190, 272], Color.white);
+        p.FillCircle(200, 160, 18, Dirt);
+        p.Line(60, 40, 340, 40, 5, Palette.Gold);
+        // bat and marble
+        p.Line(150, 255, 215, 225, 10, WoodLight);
+        p.FillCircle(232, 200, 11, Color.white);
+        p.FillCircle(228, 196, 4, Color.white);
+        return p;
+    }
+
+    static PixelImage Golf()
+    {
+        var p = Frame(Color.Hex("#2F8F5B"));
+        p.FillRoundedRect(40, 40, 320, 220, 30, Color.Hex("#3FAE6E"));
+        p.FillCircle(300, 90, 20, Color.Hex("#102A1A"));
+        p.Line(300, 90, 300, 30, 4, Color.white);
+        p.FillPolygon([300, 30, 340, 42, 300, 54], Palette.Bad);
+        p.FillCircle(110, 220, 14, Color.white);
+        p.Line(125, 205, 260, 110, 5, Palette.Gold.WithAlpha(0.8f));
+        p.FillPolygon([270, 100, 250, 106, 262, 120], Palette.Gold);
+        p.Ring(110, 220, 34, 6, Palette.Secondary);
+        return p;
+    }
+
+    static PixelImage Shooter()
+    {
+        var p = Frame(Color.Hex("#24305E"));
+        for (int i = 0; i < 30; i++) p.FillCircle(20 + (i * 53) % 360, 20 + (i * 37) % 260, 1.6f, Color.white.WithAlpha(0.7f));
+        Cannon(p, 200, 250, false, Palette.Primary);
+        Cannon(p, 200, 50, true, Palette.Secondary);
+        p.FillCircle(200, 160, 12, Color.Hex("#333A4A"));
+        p.FillStar(200, 110, 26, 12, 5, Palette.Gold);
+        return p;
+    }
+
+    static void Cannon(PixelImage p, float x, float y, bool top, Color c)
+    {
+        float dir = top ? 1 : -1;
+        p.FillRoundedRect(x - 40, y - 18, 80, 36, 12, c);
+        p.FillRect(x - 10, top ? y : y - 58, 20, 58, Color.Hex("#444A5A"));
+        p.FillCircle(x, y + dir * 4, 16, Color.Hex("#555C6E"));
+    }
+
+    static PixelImage Block()
+    {
+        var p = Frame(Color.Hex("#1F2A4F"));
+        var colours = new[] { Palette.Bad, Palette.Gold, Palette.Good, Palette.Secondary, Palette.Purple };
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < 7; i++)
+            {
+                var c = colours[(i + row * 2) % colours.Length];
+                p.FillRoundedRect(30 + i * 49, 40 + row * 26, 44, 20, 5, c);
+                p.FillRoundedRect(30 + i * 49, 240 - row * 26, 44, 20, 5, colours[(i + row * 3 + 1) % colours.Length]);
+            }
+        p.FillRoundedRect(150, 110, 100, 14, 7, Color.white);
+        p.FillRoundedRect(150, 180, 100, 14, 7, Color.white);
+        p.FillCircle(230, 150, 10, Palette.Gold);
+        return p;
+    }
+
+    static PixelImage Football()
+    {
+        var p = Frame(Grass);
+        for (int i = 0; i < 8; i++) p.FillRect(10 + i * 48, 10, 24, PicH - 20, GrassDark.WithAlpha(0.5f));
+        p.FillRoundedRect(30, 30, 340, 240, 6, Color.clear);
+        p.Line(30, 150, 370, 150, 3, Color.white);
+        p.Ring(200, 150, 40, 3, Color.white);
+        p.Line(150, 30, 250, 30, 8, Color.white);
+        p.Line(150, 270, 250, 270, 8, Color.white);
+        p.FillCircle(200, 150, 14, Color.white);
+        p.FillPolygon([200, 142, 207, 147, 204, 155, 196, 155, 193, 147], Color.black);
+        return p;
+    }
+
+    static PixelImage Stadium(bool night)
+    {
+        var p = new PixelImage(300, 220);
+        p.FillRoundedRect(0, 0, 300, 220, 20, night ? Color.Hex("#0E1430") : Color.Hex("#7EC8F0"));
+        // stands
+        p.FillPolygon([0, 40, 300, 40, 300, 110, 0, 110], night ? Color.Hex("#3A2A4A") : Color.Hex("#3D5FA8"));
+        for (int i = 0; i < 60; i++)
+            p.FillCircle(6 + (i * 23) % 290, 50 + (i * 13) % 55, 3, Teams[i % 4].WithAlpha(0.9f));
+        p.FillRoundedRect(10, 110, 280, 100, 14, night ? Color.Hex("#2C7A3E") : Grass);
+        p.FillPolygon([150, 200, 210, 160, 150, 125, 90, 160], Dirt);
+        p.FillPolygon([150, 190, 195, 160, 150, 135, 105, 160], night ? Color.Hex("#2C7A3E") : Grass);
+        if (night)
+        {
+            foreach (var x in new[] { 30f, 270f })
+            {
+                p.FillRect(x - 3, 10, 6, 40, Color.Hex("#9AA0B5"));
+                p.FillCircle(x, 12, 10, Palette.Gold);
+                p.FillCircle(x, 12, 22, Palette.Gold.WithAlpha(0.25f));
+            }
+            for (int i = 0; i < 20; i++) p.FillCircle(20 + (i * 41) % 270, 8 + (i * 7) % 28, 1.5f, Color.white);
+        }
+        else
+        {
+            p.FillCircle(250, 22, 14, Palette.Gold);
+            p.FillEllipse(70, 22, 30, 10, Color.white.WithAlpha(0.9f));
+        }
+        return p;
+    }
+
+    static PixelImage Face(bool win)
+    {
+        var p = new PixelImage(200, 200);
+        if (win)
+            foreach (var (x, y) in new[] { (30f, 40f), (172f, 36f), (24f, 150f), (178f, 160f) })
+                p.FillStar(x, y, 16, 7, 5, Palette.Gold);
+        p.FillCircle(100, 100, 72, win ? Palette.Gold : Color.Hex("#9FB4D8"));
+        p.FillCircle(72, 86, 14, Color.white);
+        p.FillCircle(128, 86, 14, Color.white);
+        p.FillCircle(74, win ? 84 : 92, 7, Palette.Navy);
+        p.FillCircle(130, win ? 84 : 92, 7, Palette.Navy);
+        if (win)
+        {
+            p.FillEllipse(100, 126, 34, 22, Palette.Navy);
+            p.FillEllipse(100, 116, 36, 14, win ? Palette.Gold : Color.clear);
+        }
+        else
+        {
+            p.Ring(100, 150, 26, 6, Palette.Navy);
+            p.FillRect(60, 150, 80, 32, win ? Palette.Gold : Color.Hex("#9FB4D8"));
+            p.FillEllipse(136, 118, 6, 10, Palette.Secondary);
+        }
+        return p;
+    }
+
+    static PixelImage Busy()
+    {
+        var p = new PixelImage(96, 96);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            p.FillCircle(48 + 32 * MathF.Cos(a), 48 + 32 * MathF.Sin(a), 4 + i * 0.8f, Color.white.WithAlpha(0.3f + i * 0.09f));
+        }
+        return p;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Twinbox.Platform;
+
+namespace Twinbox.Games.Table;
+
+/// <summary>The frame every table game shares: the slow-motion pause, the countdown after the
+/// match is decided, the end menu and the hand-off to the ranking scene. The game behaviour owns
+/// one and calls it from its own frame.</summary>
+public sealed class TableFrame
+{
+    public const float PauseTimeScale = 0.2f;
+    public const int EndDelayFrames = 100;
+
+    readonly Engine engine;
+
+    public TableFrame(Engine engine, float playTimeScale)
+    {
+        this.engine = engine;
+        PlayTimeScale = playTimeScale;
+    }
+
+    /// <summary>The time scale the game plays at (resum_game restores it).</summary>
+    public float PlayTimeScale { get; }
+
+    public bool gameend;
+    public int gameendtime = EndDelayFrames;
+    public bool lastbutton;
+    public bool pressback;
+    public int game_win;
+
+    public Button? b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank;
+    /// <summary>Dims the match while any menu button shows.</summary>
+    public Image? i_menu_black;
+
+    public void pause_game()
+    {
+        Show(b_menu, true); Show(b_quit, true); Show(b_return, true);
+        engine.Time.timeScale = PauseTimeScale;
+        pressback = true;
+        RefreshBackdrop();
+    }
+
+    public void resum_game()
+    {
+        if (lastbutton) return;
+        Show(b_menu, false); Show(b_quit, false); Show(b_return, false); Show(b_ok, false); Show(b_cancel, false);
+        engine.Time.timeScale = PlayTimeScale;
+        pressback = false;
+        RefreshBackdrop();
+    }
+
+    /// <summary>Escape, and on the desktop the right mouse button's release, toggle the pause.</summary>
+    public void HandlePauseKeys()
+    {
+        if (lastbutton) return;
+        var input = engine.Input;
+        bool toggle = input.GetKeyDown(Key.Escape) || (!engine.App.IsAndroid && input.GetMouseButtonUp(1));
+        if (!toggle) return;
+        if (pressback) resum_game(); else pause_game();
+    }
+
+    /// <summary>One frame of the countdown after the match is decided; at its end the end menu
+    /// opens. score gives the single-player points written on a win.</summary>
+    public void CountDown(int gametype, Func<int> score)
+    {
+        if (!gameend || lastbutton) return;
+        gameendtime--;
+        if (gameendtime == 0) f_gameend(gametype, score());
+    }
+
+    public void f_gameend(int gametype, int score)
+    {
+        if (gametype == 1 && game_win == 1) engine.Prefs.SetInt("score", score);
+        Show(b_menu, true); Show(b_quit, true); Show(b_checkrank, true);
+        engine.Time.timeScale = PauseTimeScale;
+        lastbutton = true;
+        RefreshBackdrop();
+    }
+
+    public void f_press_checkrank()
+    {
+        // the ranking scene must not inherit the end menu's slow motion
+        engine.Time.timeScale = 1;
+        engine.Scenes.LoadScene("ranking");
+    }
+
+    public void go_main()
+    {
+        engine.Time.timeScale = 1;
+        engine.Scenes.LoadScene("scene1");
+    }
+
+    public void quit() { Show(b_ok, true); Show(b_cancel, true); RefreshBackdrop(); }
+    public void quitok() => engine.App.Quit();
+    public void cancel() { Show(b_ok, false); Show(b_cancel, false); RefreshBackdrop(); }
+
+    static void Show(Button? b, bool on) => b?.gameObject.SetActive(on);
+
+    void RefreshBackdrop()
+    {
+        if (i_menu_black == null) return;
+        bool any = false;
+        foreach (var b in new[] { b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank })
+            if (b != null && b.gameObject.ActiveSelf) any = true;
+        i_menu_black.gameObject.SetActive(any);
+    }
+
+    /// <summary>Builds the menu buttons on their own canvas above the game, all hidden, and wires them.</summary>
+    public void BuildMenu(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "table_menu", 50);
+        i_menu_black = UiKit.Image(scene, "i_menu_black", canvas, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.55f));
+        i_menu_black.RaycastTarget = true;
+        var size = new Vector2(420, 104);
+        b_checkrank = UiKit.Button(scene, "f_press_checkrank", canvas, new Vector2(0, 130), size, "Ranking", ButtonStyle.Secondary);
+        b_return = UiKit.Button(scene, "b_return", canvas, new Vector2(0, 130), size, "Back to game");
+        b_menu = UiKit.Button(scene, "b_menu", canvas, new Vector2(0, 0), size, "Main menu", ButtonStyle.Secondary);
+        b_quit = UiKit.Button(scene, "b_quit", canvas, new Vector2(0, -130), size, "Quit", ButtonStyle.Secondary);
+        b_ok = UiKit.Button(scene, "b_ok", canvas, new Vector2(-115, -270), new Vector2(200, 100), " OK ");
+        b_cancel = UiKit.Button(scene, "b_cancel", canvas, new Vector2(115, -270), new Vector2(200, 100), " Cancel ", ButtonStyle.Light);
+        b_return.onClick.AddListener(resum_game);
+        b_menu.onClick.AddListener(go_main);
+        b_quit.onClick.AddListener(quit);
+        b_ok.onClick.AddListener(quitok);
+        b_cancel.onClick.AddListener(cancel);
+        b_checkrank.onClick.AddListener(f_press_checkrank);
+        foreach (var b in new[] { b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank }) b.gameObject.SetActive(false);
+        i_menu_black.gameObject.SetActive(false);
+    }
+
+    /// <summary>The Korean labels of the menu.</summary>
+    public void SetKoreanLabels()
+    {
+        SetLabel(b_menu, "메뉴로돌아가기");
+        SetLabel(b_quit, "나가기");
+        SetLabel(b_return, "게임으로돌아가기");
+        SetLabel(b_ok, " 확인 ");
+        SetLabel(b_cancel, " 취소 ");
+        SetLabel(b_checkrank, "랭킹");
+    }
+
+    static void SetLabel(Button? b, string s)
+    {
+        var t = b?.gameObject.GetComponentInChildren<Text>(true);
+        if (t != null) t.text = s;
+    }
+}
