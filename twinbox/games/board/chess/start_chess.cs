@@ -305,7 +305,7 @@ public sealed class start_chess : Behaviour
         {
             lastselal.Transform.Position = lastselalpos;
             // taking back the winning move puts the game back in play
-            if (gameendcount) g_result?.SetActive(false);
+            if (gameendcount) ChessFinish.Withdraw(g_result);
             nn = 0;
             gameendcount = false;
         }
