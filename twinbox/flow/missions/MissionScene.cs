@@ -29,7 +29,7 @@ public static class MissionScene
         UiKit.Button(s, "b_back", canvas, new Vector2(-276, 590), new Vector2(120, 96), kor ? "뒤로" : "Back", ButtonStyle.Secondary, 28)
             .onClick.AddListener(single.f_press_back);
         // hearts, the charge button and the short pause before the shop
-        HeartPanel.Create(s, canvas, new Vector2(126, 590));
+        Shell.HeartPanel.Create(s, canvas, new Vector2(126, 590));
 
         var info = GameReadyTexts.For(word);
         string title = info == null ? word : kor ? info.TitleKo : info.TitleEn;

@@ -16,8 +16,8 @@ public static class ResultScene
         cam.Tag = "MainCamera";
         cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
         s.Create("c_file").AddComponent<c_file>();
-        Sound(s, "as_wow", FlowArt.WinSound);
-        Sound(s, "as_fail", FlowArt.FailSound);
+        Sound(s, "as_wow", ResultArt.WinSound);
+        Sound(s, "as_fail", ResultArt.FailSound);
 
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/flow/shop_back"));
@@ -44,13 +44,13 @@ public static class ResultScene
         face.Size = new Vector2(680, 600); face.cornerRadius = 24; face.color = Palette.Panel;
 
         var res = panel.AddComponent<c_result>();
-        res.s_win0 = r.Load<Texture>(FlowArt.WinFace(0)); res.s_win1 = r.Load<Texture>(FlowArt.WinFace(1)); res.s_win2 = r.Load<Texture>(FlowArt.WinFace(2));
-        res.s_lose0 = r.Load<Texture>(FlowArt.LoseFace(0)); res.s_lose1 = r.Load<Texture>(FlowArt.LoseFace(1)); res.s_lose2 = r.Load<Texture>(FlowArt.LoseFace(2));
+        res.s_win0 = r.Load<Texture>(ResultArt.WinFace(0)); res.s_win1 = r.Load<Texture>(ResultArt.WinFace(1)); res.s_win2 = r.Load<Texture>(ResultArt.WinFace(2));
+        res.s_lose0 = r.Load<Texture>(ResultArt.LoseFace(0)); res.s_lose1 = r.Load<Texture>(ResultArt.LoseFace(1)); res.s_lose2 = r.Load<Texture>(ResultArt.LoseFace(2));
 
         if (p == 0)
         {
             var focus = UiKit.Image(s, "p_focus_loop", panel, new Vector2(0, 70), new Vector2(330, 330), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/flow/rays"));
-            focus.gameObject.AddComponent<FlowSpin>().degreesPerSecond = 25;
+            focus.gameObject.AddComponent<ResultSpin>().degreesPerSecond = 25;
         }
         var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 240), new Vector2(640, 80), "", 56, Palette.TextOnLight);
         title.bold = true;
@@ -102,7 +102,7 @@ public static class ResultScene
 }
 
 /// <summary>Turns a picture slowly (the rays behind a winner's face).</summary>
-public sealed class FlowSpin : Behaviour
+public sealed class ResultSpin : Behaviour
 {
     public float degreesPerSecond = 30;
     public override void Update()

@@ -57,10 +57,10 @@ public sealed class c_result1 : Behaviour
         bo_shown = true;
         gameObject.SetActive(true);
         var cam = Scene.FindWithTag("MainCamera");
-        var wow = Instantiate(FlowArt.WowTemplate);
+        var wow = Instantiate(ResultArt.WowTemplate);
         if (cam != null) wow.Transform.Position = cam.Transform.Position;
-        var win = Resources.Load<Texture>(FlowArt.VHand);
-        var lose = Resources.Load<Texture>(FlowArt.Otl);
+        var win = Resources.Load<Texture>(ResultArt.VHand);
+        var lose = Resources.Load<Texture>(ResultArt.Otl);
         string winText = "YOU WIN!!", loseText = "YOU LOSE.";
         if (w == 1) { (win, lose) = (lose, win); (winText, loseText) = (loseText, winText); }
         Set("Image_1p", "Text_1p", win, winText);

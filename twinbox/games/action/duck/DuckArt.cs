@@ -1,6 +1,6 @@
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The duck game's pictures, painted by code: skies, the hills layer, blocks, coins,
 /// power-ups and the heart-letter cards.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The front background layer ("back_1"): hills and clouds drifting left at an
 /// animation speed (5 while dashing), with an alpha the stage fade turns down and up.</summary>

@@ -1,4 +1,4 @@
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The duck's item tables: dropped item types with their pictures, points and effects,
 /// and the item numbers of the shop's pictures.</summary>

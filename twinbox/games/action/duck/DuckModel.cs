@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The duck, made of primitives (body, head, beak, eyes, wings, feet), facing +x, with
 /// the animations "idle", "jump" and "die".</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>One block a stage line asks for: its row, its type (1-9) and, for a growing bar, how
 /// many growth steps it takes (0 or 1: it does not grow).</summary>

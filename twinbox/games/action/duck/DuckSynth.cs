@@ -1,6 +1,6 @@
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The duck game's short sounds, synthesised: quacks, a whoosh, blips, chimes, a thump
 /// and a blast.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>What the duck scene shares: the live blocks, items, daggers and ducks, the contacts
 /// between them (checked once a frame, after everything has moved), sounds and effects.</summary>

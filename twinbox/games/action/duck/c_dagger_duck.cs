@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>A thrown dagger (type 0) or bomb (type 1): flies straight, hits the first block it
 /// touches and is gone 500 units from where it was thrown.</summary>

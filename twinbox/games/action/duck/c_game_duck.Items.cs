@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>Item slots, item effects, heart letters and the end of a go.</summary>
 public sealed partial class c_game_duck

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The scrolling world: columns from the stage lines, dropped items, the background fade
 /// and the change of stage.</summary>

@@ -1,11 +1,12 @@
+using Twinbox.Flow;
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>One player of the flying duck: touch and jump, automatic throws, energy, score, the
 /// scrolling world with its columns and stages, item slots, heart letters and the end of a go.</summary>
-public sealed partial class c_game_duck : Behaviour
+public sealed partial class c_game_duck : Behaviour, IContinueGame
 {
     public int p, gametype;
     public int h, w;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>A block of a column (type 1-9, with hit points) or a dropped item (coin, power-up,
 /// heart letter) that a duck's magnet pulls in.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>The duck's body: falls, takes jump pushes, stays between the ground and the sky, and
 /// tires while it sits on the ground.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Action.Duck;
+namespace Twinbox.Games.Duck;
 
 /// <summary>A player's camera: sets up the play mode at scene start (the lower one spends the
 /// heart) and shakes when its duck is hit.</summary>

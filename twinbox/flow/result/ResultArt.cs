@@ -5,7 +5,7 @@ namespace Twinbox.Flow;
 /// <summary>Pictures and sounds of the result screen and the finish panel: round faces (winners
 /// smile among stars, losers droop with a tear), the victory hand and the slumped figure, and
 /// short synthesised chimes.</summary>
-public static class FlowArt
+public static class ResultArt
 {
     public const string WinSound = "wav/flow_wow";
     public const string FailSound = "wav/flow_fail";
