@@ -220,13 +220,15 @@ public class ChessTests
 
         // touches during the countdown do not leave; undo puts the king back
         d.Step(40);
-        d.Tap(360, 640);
+        Assert.True(d.IsShown("g_finish"));
+        d.Tap(40, 640);
         Assert.Equal("chess", d.ActiveSceneName);
         d.Click("b_undo1");
         Assert.Equal(Square(4, 7), Pos(d, "b_mal_king"));
         Assert.Equal(Square(3, 5), Pos(d, "w_mal_knight1"));
         Assert.False(g.gameendcount);
         Assert.Equal(0, g.nn);
+        Assert.False(d.IsShown("g_finish"));
         d.Step(150);
         Assert.False(g.gameend);
 
@@ -238,12 +240,14 @@ public class ChessTests
         d.Step();
         d.TouchUp(0, p.X, p.Y);
         Assert.Equal(("1PLAYER Win !!!", "2PLAYER Lose TT"), (d.Text("result1"), d.Text("result2")));
+        Assert.True(d.IsShown("g_finish"));
+        Assert.Equal(("YOU WIN!!", "YOU LOSE."), (d.Text("Text_1p"), d.Text("Text_2p")));
         d.Step(99);
         Assert.False(g.gameend);
         d.Step();
         Assert.True(g.gameend);
         Assert.Equal("chess", d.ActiveSceneName);
-        d.Tap(100, 100);
+        d.Tap(40, 640);
         Assert.Equal("scene1", d.ActiveSceneName);
     }
 
@@ -256,6 +260,7 @@ public class ChessTests
         Tap(d, "b_mal_queen");
         Tap(d, "w_mal_king");
         Assert.Equal(("1PLAYER Lose TT", "2PLAYER Win !!!"), (d.Text("result1"), d.Text("result2")));
+        Assert.Equal(("YOU LOSE.", "YOU WIN!!"), (d.Text("Text_1p"), d.Text("Text_2p")));
     }
 
     [Fact]
@@ -311,6 +316,7 @@ public class ChessTests
         d.PressKey("Escape");
         Assert.True(d.IsShown("b_menu") && d.IsShown("b_quit") && d.IsShown("b_cancel"));
         Assert.Equal(0, d.Engine.Time.timeScale);
+        d.Step();
         d.PressKey("Escape");
         Assert.False(d.IsShown("b_menu"));
         Assert.Equal(1, d.Engine.Time.timeScale);

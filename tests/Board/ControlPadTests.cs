@@ -104,9 +104,11 @@ public class ControlPadTests
         d.PressKey("Escape");
         Assert.True(d.IsShown("b_menu") && d.IsShown("b_quit") && d.IsShown("b_cancel"));
         Assert.Equal(0, d.Engine.Time.timeScale);
+        d.Step();
         d.PressKey("Escape");
         Assert.False(d.IsShown("b_menu"));
         Assert.Equal(1, d.Engine.Time.timeScale);
+        d.Step();
         d.PressKey("Escape");
         d.Click("b_cancel");
         d.PressKey("Escape");
