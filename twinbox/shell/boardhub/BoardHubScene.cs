@@ -71,7 +71,8 @@ public static class BoardHubScene
         var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-196, 575), new Vector2(150, 64), "X5", 36, Palette.TextOnDark, TextAnchor.MiddleLeft);
         hearts.bold = true;
         hub.heartnum = hearts;
-        var title = UiKit.Text(s, "t_title", canvas, new Vector2(10, 575), new Vector2(300, 80), "Board Games", 44, Palette.Gold);
+        bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        var title = UiKit.Text(s, "t_title", canvas, new Vector2(10, 575), new Vector2(300, 80), ko ? "보드게임" : "Board Games", 44, Palette.Gold);
         title.bold = true;
         var charge = UiKit.Button(s, "Button_charge", canvas, new Vector2(262, 575), new Vector2(172, 96), "Charge", ButtonStyle.Primary, 28);
         charge.onClick.AddListener(hub.press_ads1);
