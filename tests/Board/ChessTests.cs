@@ -70,6 +70,23 @@ public class ChessTests
     }
 
     [Fact]
+    public void White_faces_player_one_at_the_bottom_and_the_board_fits_between_the_controls()
+    {
+        using var d = Start();
+        var w = d.ScreenPointOf("w_mal_rook1")!.Value;
+        var b = d.ScreenPointOf("b_mal_rook2")!.Value;
+        Assert.True(w.Y < 640 && w.X < 360, $"white rook at {w}");
+        Assert.True(b.Y > 640 && b.X > 360, $"black rook at {b}");
+        // the outer squares stay on screen and clear of both players' rows of buttons
+        foreach (var (c, r) in new[] { (0, 0), (7, 7) })
+        {
+            var p = Camera.Main(d.ActiveScene)!.WorldToScreenPoint(new Vector3(10 * c + (c == 0 ? -5 : 5), 1.2f, 10 * r + (r == 0 ? -5 : 5)));
+            Assert.InRange(p.X, 0, 720);
+            Assert.InRange(p.Y, 290, 990);
+        }
+    }
+
+    [Fact]
     public void An_enemy_touched_is_taken_only_when_offered()
     {
         using var d = Start();
