@@ -16,6 +16,7 @@ public static class Boot
         engine.Resources.AddFromAssembly(assembly);
         engine.Resources.AddTextFolder(Path.Combine(AppContext.BaseDirectory, "content"));
         engine.Scenes.AddFromAssembly(assembly);
+        Flow.StandInScene.Install(engine);
         engine.Audio.Click = engine.Resources.Load<AudioClip>("wav/click");
         return engine;
     }

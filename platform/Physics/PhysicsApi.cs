@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 
 namespace Twinbox.Platform;
 
@@ -11,47 +12,26 @@ public readonly record struct RaycastHit(Collider collider, Vector3 point, Vecto
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 }
 
-/// <summary>A body that physics moves: mass, gravity, kinematic switch, velocity, forces.</summary>
-public sealed class Rigidbody : Component
+/// <summary>Our vectors and rotations and the physics library's: the same numbers, the same
+/// handedness, so they map one to one.</summary>
+static class PhysicsMath
 {
-    public float mass { get; set; } = 1f;
-    public bool useGravity { get; set; } = true;
-    public bool isKinematic { get; set; }
-    public float drag { get; set; }
-    public float angularDrag { get; set; } = 0.05f;
-    public Vector3 velocity { get; set; }
-    public Vector3 angularVelocity { get; set; }
-    public bool freezeRotation { get; set; }
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) { }
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) { }
-}
+    public static JVector J(Vector3 v) => new(v.X, v.Y, v.Z);
+    public static Vector3 V(JVector v) => new(v.X, v.Y, v.Z);
+    public static JQuaternion J(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+    public static Quaternion Q(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-/// <summary>A shape in the physics world; static when its object has no rigid body.</summary>
-public abstract class Collider : Component
-{
-    public bool isTrigger { get; set; }
-    public bool enabled { get; set; } = true;
-    public Vector3 center { get; set; }
-    public float friction { get; set; } = 0.2f;
-    public float bounciness { get; set; }
-    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
-}
+    /// <summary>Angular velocity (world axes, radians a second) that turns from into to in dt.</summary>
+    public static Vector3 AngularTo(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Inverse(from);
+        if (d.W < 0) d = new Quaternion(-d.X, -d.Y, -d.Z, -d.W);
+        float s = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        if (s < 1e-7f) return Vector3.Zero;
+        float angle = 2 * MathF.Atan2(s, d.W);
+        return new Vector3(d.X, d.Y, d.Z) / s * (angle / dt);
+    }
 
-public sealed class BoxCollider : Collider { public Vector3 size { get; set; } = Vector3.One; }
-public sealed class SphereCollider : Collider { public float radius { get; set; } = 0.5f; }
-public sealed class CapsuleCollider : Collider
-{
-    public float radius { get; set; } = 0.5f;
-    public float height { get; set; } = 2f;
-}
-
-/// <summary>The physics of one scene.</summary>
-public sealed class PhysicsWorld : IDisposable
-{
-    internal PhysicsWorld(Scene scene) { Scene = scene; }
-    public Scene Scene { get; }
-    public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
-    internal void Step(float dt) { }
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) { hit = default; return false; }
-    public void Dispose() { }
+    public static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-8f;
+    public static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1 - 1e-7f;
 }

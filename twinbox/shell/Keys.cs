@@ -142,7 +142,7 @@ public static class Keys
             if ((w == jewel || w == sachunsung) && rest.Length == 8 && rest.StartsWith("_heart_", StringComparison.Ordinal) && rest[7] is >= '0' and <= '4')
                 return Kind.Int;
         }
-        return null;
+        return RankKind(key);
     }
 
     // ---------------------------------------------------------------- play flow: local ranking
@@ -153,4 +153,15 @@ public static class Keys
     public static string RankLast(string game) => "rank_" + game + "_last";
     /// <summary>Text: the menu screen the local ranking was last opened from.</summary>
     public const string rank_from = "rank_from";
+    /// <summary>The type of a key of the local ranking (null for any other key).</summary>
+    public static Kind? RankKind(string key) =>
+        key.StartsWith("rank_", StringComparison.Ordinal) && (key.EndsWith("_best", StringComparison.Ordinal) || key.EndsWith("_last", StringComparison.Ordinal))
+            ? Kind.Int : null;
+
+    // ---------------------------------------------------------------- play flow: shop, result, in-game conventions
+
+    /// <summary>Text: the scene that started the running featured game: "shop", "game_ready" or
+    /// "scene1" (the board-games hub); decides the item key and the end of tank battle,
+    /// Sa-Chun-Sung and jewel (see Flow.FeaturedPlay).</summary>
+    public const string playfrom = "playfrom";
 }

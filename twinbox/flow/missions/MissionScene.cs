@@ -28,7 +28,8 @@ public static class MissionScene
 
         UiKit.Button(s, "b_back", canvas, new Vector2(-276, 590), new Vector2(120, 96), kor ? "뒤로" : "Back", ButtonStyle.Secondary, 28)
             .onClick.AddListener(single.f_press_back);
-        HeartPanel(s, canvas, kor);
+        // hearts, the charge button and the short pause before the shop
+        Shell.HeartPanel.Create(s, canvas, new Vector2(126, 590));
 
         var info = GameReadyTexts.For(word);
         string title = info == null ? word : kor ? info.TitleKo : info.TitleEn;
@@ -72,20 +73,6 @@ public static class MissionScene
         var lockPicture = button.Transform.Find("i_lock");
         if (lockPicture != null) button.Scene.Destroy(lockPicture.Owner);
         if (button.GetComponent<Button>() is { } b) b.style = ButtonStyle.Primary;
-    }
-
-    static void HeartPanel(Scene s, SceneObject canvas, bool kor)
-    {
-        var g = s.Create("g_heart", canvas);
-        g.Transform.LocalPosition = new Vector3(170, 590, 0);
-        UiKit.Image(s, "i_heart_panel", g, Vector2.Zero, new Vector2(340, 110), Palette.Navy.WithAlpha(0.6f), null, 24);
-        UiKit.Image(s, "i_heart", g, new Vector2(-124, 0), new Vector2(64, 64), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/heart"));
-        UiKit.Image(s, "Image_circle", g, new Vector2(-124, 0), new Vector2(84, 84), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/busy"))
-            .gameObject.AddComponent<FlowSpin>();
-        var num = UiKit.Text(s, "t_heartnum", g, new Vector2(-46, 0), new Vector2(90, 60), "X0", 32, Palette.Heart);
-        num.bold = true;
-        UiKit.Button(s, "b_charge", g, new Vector2(82, 0), new Vector2(160, 96), kor ? "하트충전" : "Charge", ButtonStyle.Secondary, 26);
-        g.AddComponent<c_heart>();
     }
 
     static void InfoPanel(Scene s, SceneObject canvas, c_game_single single)

@@ -71,7 +71,9 @@ public sealed class c_game_single : Behaviour
         g_info?.SetActive(true);
         bo_info = true;
         SetText("t_stage", n.ToString());
-        SetText("b_start", n <= in_unlock + 1 ? "Start!" : "Locked");
+        bool open = n <= in_unlock + 1;
+        SetText("b_start", open ? "Start!" : "Locked");
+        if (Scene.FindAny("b_start")?.GetComponent<Button>() is { } start) start.style = open ? ButtonStyle.Primary : ButtonStyle.Disabled;
         f_mission(n, nametogo);
     }
 

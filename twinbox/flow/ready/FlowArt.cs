@@ -2,7 +2,7 @@ using Twinbox.Platform;
 
 namespace Twinbox.Flow;
 
-/// <summary>Small pictures the flow screens share: the background, the busy circle, the stage lock, heart and coin.</summary>
+/// <summary>Small pictures the flow screens share: the background, the busy circle, the stage lock, the coin.</summary>
 public static class FlowArt
 {
     [ContentProvider]
@@ -12,8 +12,6 @@ public static class FlowArt
             () => new PixelImage(72, 128).GradientVertical(Palette.NavyLight, Palette.Navy)));
         r.Add("texture/flow/busy", () => new Texture("busy", 64, 64, Busy));
         r.Add("texture/flow/lock", () => new Texture("lock", 64, 64, Lock));
-        r.Add("texture/flow/heart", () => new Texture("heart", 64, 64,
-            () => new PixelImage(64, 64).FillHeart(32, 34, 58, Palette.Heart).FillCircle(20, 22, 5, Color.white.WithAlpha(0.7f))));
         r.Add("texture/flow/coin", () => new Texture("coin", 64, 64,
             () => new PixelImage(64, 64).FillCircle(32, 32, 29, Color.Hex("#E0A020")).FillCircle(32, 32, 24, Palette.Gold)
                 .FillRoundedRect(28, 18, 8, 28, 3, Color.Hex("#E0A020"))));

@@ -64,7 +64,7 @@ public static class GamePictures
     {
         var p = new PixelImage(W, H).GradientVertical(Color.Hex("#101733"), Color.Hex("#2E3A6E"));
         // the arena as an isometric diamond of tiles
-        float cx = W / 2f, cy = 160, tw = 30, th = 15;
+        float cx = W / 2f, cy = 125, tw = 27, th = 13.5f;
         for (int gy = 0; gy < 8; gy++)
             for (int gx = 0; gx < 8; gx++)
             {
@@ -73,8 +73,8 @@ public static class GamePictures
                 p.FillPolygon([x, y - th, x + tw, y, x, y + th, x - tw, y], shade);
             }
         // side walls of the arena
-        p.FillPolygon([cx - 8 * tw, cy - 56 + 7 * th + 0, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 24, cx - 8 * tw, cy - 56 + 7 * th + 24], Color.Hex("#6E7BA6"));
-        p.FillPolygon([cx + 8 * tw, cy - 56 + 7 * th, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 24, cx + 8 * tw, cy - 56 + 7 * th + 24], Color.Hex("#56628C"));
+        p.FillPolygon([cx - 8 * tw, cy - 56 + 7 * th + 0, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 18, cx - 8 * tw, cy - 56 + 7 * th + 18], Color.Hex("#6E7BA6"));
+        p.FillPolygon([cx + 8 * tw, cy - 56 + 7 * th, cx, cy - 56 + 15 * th, cx, cy - 56 + 15 * th + 18, cx + 8 * tw, cy - 56 + 7 * th + 18], Color.Hex("#56628C"));
         // a few blocks to break
         foreach (var (gx, gy) in new[] { (2, 3), (5, 2), (4, 5), (1, 6) })
             Block(p, cx + (gx - gy) * tw, cy - 56 + (gx + gy) * th, tw, th);
@@ -172,18 +172,18 @@ public static class GamePictures
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
-                if ((r == 1 && c is 2 or 3 or 4) || (r == 2 && c == 4)) continue;
+                if ((r == 1 && c is >= 2 and <= 5) || (r == 2 && c == 3)) continue;
                 float x = x0 + c * (cw + 8), y = y0 + r * (ch + 8);
                 int k = (r * 5 + c * 3) % 6;
                 bool pair = (r == 0 && c == 2) || (r == 2 && c == 5);
                 p.FillRoundedRect(x + 2, y + 3, cw, ch, 7, Color.black.WithAlpha(0.25f));
                 p.FillRoundedRect(x, y, cw, ch, 7, pair ? Color.Hex("#FFF4C2") : Color.Hex("#FAFAF2"));
-                var col = pair ? Palette.Bad : colors[k];
+                var col = pair ? Color.Hex("#E0A020") : colors[k];
                 float mx = x + cw / 2, my = y + ch / 2;
-                switch (pair ? 0 : k % 3)
+                switch (pair ? 1 : k % 3)
                 {
                     case 0: p.FillHeart(mx, my, 28, col); break;
-                    case 1: p.FillStar(mx, my, 15, 7, 5, col); break;
+                    case 1: p.FillStar(mx, my, pair ? 20 : 15, pair ? 9 : 7, 5, col); break;
                     default: p.FillCircle(mx, my, 11, col); break;
                 }
             }
@@ -205,8 +205,7 @@ public static class GamePictures
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
-                int k = (r * 7 + c * 4 + (r * c) % 3) % 5;
-                if (r == 2 && c is 3 or 4 or 5) k = 0;
+                int k = Gems[r, c];
                 float mx = x0 + c * s + s / 2, my = y0 + r * s + s / 2;
                 if ((r + c) % 2 == 0) p.FillRect(x0 + c * s, y0 + r * s, s, s, Color.white.WithAlpha(0.05f));
                 Gem(p, mx, my, 18, k, colors[k]);
@@ -219,6 +218,16 @@ public static class GamePictures
         p.Line(x0 + 6 * s - 3, y0 + 2 * s + 4, x0 + 6 * s - 3, y0 + 3 * s - 4, 3, glow);
         return p;
     }
+
+    // laid out so that the only run of three is the one picked out
+    static readonly int[,] Gems =
+    {
+        { 0, 1, 3, 2, 1, 0, 4, 3, 2 },
+        { 2, 3, 1, 4, 0, 3, 1, 2, 4 },
+        { 4, 2, 4, 0, 0, 0, 3, 4, 1 },
+        { 1, 4, 2, 3, 1, 2, 0, 1, 3 },
+        { 3, 0, 3, 1, 4, 1, 2, 0, 2 },
+    };
 
     static void Gem(PixelImage p, float x, float y, float r, int shape, Color c)
     {

@@ -12,12 +12,13 @@ public static class OnScreenKeyboard
 
     /// <param name="canvas">a canvas root at the screen's centre</param>
     /// <param name="input">the Text or InputField the keys edit</param>
-    public static c_keyboard_con Build(Scene s, SceneObject canvas, UiElement input, string name = "keyboard")
+    public static c_keyboard_con Build(Scene s, SceneObject canvas, UiElement? input, string name = "keyboard")
     {
         var root = s.Create(name, canvas);
         // the keyboard grows upwards from the screen's bottom edge
         root.Transform.LocalPosition = new Vector3(0, -InputState.ScreenHeight / 2, 0);
-        UiKit.Image(s, "i_keyboard_back", root, new Vector2(0, 280), new Vector2(720, 560), Palette.Navy.WithAlpha(0.97f), null, 24);
+        // the keyboard's backing takes the touches between the keys
+        UiKit.Image(s, "i_keyboard_back", root, new Vector2(0, 280), new Vector2(720, 560), Palette.Navy.WithAlpha(0.97f), null, 24).RaycastTarget = true;
         var preview = UiKit.Text(s, "t_preview", root, new Vector2(0, 500), new Vector2(660, 70), "", 32, Palette.TextOnLight);
         UiKit.Image(s, "i_preview_back", root, new Vector2(0, 500), new Vector2(680, 76), Palette.Panel, null, 16);
         // the preview text draws over its backing
@@ -39,6 +40,17 @@ public static class OnScreenKeyboard
         return con;
     }
 
+    /// <summary>A keyboard that slides up for whichever of the fields is touched.</summary>
+    public static c_keyboard_con AttachTo(Scene s, SceneObject canvas, params InputField?[] fields)
+    {
+        var list = fields.OfType<InputField>().ToArray();
+        var con = Build(s, canvas, list.Length > 0 ? list[0] : null);
+        var watch = con.gameObject.AddComponent<KeyboardOnTouch>();
+        watch.fields = list;
+        watch.keyboard = con;
+        return con;
+    }
+
     static void Key(Scene s, SceneObject root, string name, string label, Vector2 pos, int typ, Vector2? size = null, ButtonStyle style = ButtonStyle.Light)
     {
         var b = UiKit.Button(s, name, root, pos, size ?? new Vector2(KeyW, KeyH), label, style);
@@ -46,5 +58,27 @@ public static class OnScreenKeyboard
         var k = b.gameObject.AddComponent<c_keyboard>();
         k.typ = typ;
         b.onClick.AddListener(k.f_press);
+    }
+}
+
+/// <summary>Opens the on-screen keyboard on the input field a touch lands on.</summary>
+public sealed class KeyboardOnTouch : Behaviour
+{
+    public InputField[] fields = [];
+    public c_keyboard_con? keyboard;
+
+    public override void Update()
+    {
+        if (keyboard == null) return;
+        foreach (var t in Input.touches)
+        {
+            if (t.phase != TouchPhase.Began) continue;
+            foreach (var f in fields)
+                if (f.IsShown && f.Contains(t.position))
+                {
+                    keyboard.t_input = f;
+                    keyboard.f_show_key();
+                }
+        }
     }
 }

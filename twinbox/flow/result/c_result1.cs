@@ -1,0 +1,81 @@
+using System.Numerics;
+using Twinbox.Platform;
+
+namespace Twinbox.Flow;
+
+/// <summary>The two-player finish panel that games place hidden in their scenes: it names the
+/// winner to both players and returns to the board-games hub. Build it with <see cref="Build"/>
+/// and call game_finish(winner) when the game ends.</summary>
+public sealed class c_result1 : Behaviour
+{
+    public const string ObjectName = "g_finish";
+
+    public bool bo_shown;
+
+    /// <summary>The panel as its own canvas over the game; it hides itself at scene start.</summary>
+    public static c_result1 Build(Scene s, int sortingOrder = 400)
+    {
+        var r = s.Engine.Resources;
+        var root = UiKit.Canvas(s, ObjectName, sortingOrder);
+        var panel = root.AddComponent<c_result1>();
+        var cover = UiKit.Image(s, "i_cover", root, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.65f));
+        cover.RaycastTarget = true;
+        for (int p = 0; p < 2; p++)
+        {
+            // player 2's half reads the right way up from the other side of the table
+            var half = s.Create("g_half_" + (p + 1) + "p", root);
+            half.Transform.LocalPosition = new Vector3(0, p == 0 ? -330 : 330, 0);
+            if (p == 1) half.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+            var card = half.AddComponent<Image>();
+            card.Size = new Vector2(620, 420); card.cornerRadius = 24; card.color = Palette.Panel;
+            UiKit.Image(s, "Image_" + (p + 1) + "p", half, new Vector2(0, 50), new Vector2(250, 250), Color.white);
+            var t = UiKit.Text(s, "Text_" + (p + 1) + "p", half, new Vector2(0, -140), new Vector2(560, 80), "", 56, Palette.TextOnLight);
+            t.bold = true;
+        }
+        var back = UiKit.Button(s, "Button_returnMenu", root, Vector2.Zero, new Vector2(460, 100), "Return to main menu", ButtonStyle.Primary, 30);
+        back.onClick.AddListener(panel.F_press_returnmenu);
+        return panel;
+    }
+
+    /// <summary>The panel of the active scene, hidden or not.</summary>
+    public static c_result1? Of(Scene s) => s.FindAny(ObjectName)?.GetComponent<c_result1>();
+
+    public override void Start()
+    {
+        if (App.Language == SystemLanguage.Korean)
+        {
+            var t = Transform.Find("Button_returnMenu")?.Owner.GetComponentInChildren<Text>(true);
+            if (t != null) t.text = "메인메뉴로 돌아가기";
+        }
+        if (!bo_shown) gameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the panel once with winner w (1 = the upper player; anything else the lower).</summary>
+    public void game_finish(int w)
+    {
+        if (bo_shown) return;
+        bo_shown = true;
+        gameObject.SetActive(true);
+        var cam = Scene.FindWithTag("MainCamera");
+        var wow = Instantiate(ResultArt.WowTemplate);
+        if (cam != null) wow.Transform.Position = cam.Transform.Position;
+        var win = Resources.Load<Texture>(ResultArt.VHand);
+        var lose = Resources.Load<Texture>(ResultArt.Otl);
+        string winText = "YOU WIN!!", loseText = "YOU LOSE.";
+        if (w == 1) { (win, lose) = (lose, win); (winText, loseText) = (loseText, winText); }
+        Set("Image_1p", "Text_1p", win, winText);
+        Set("Image_2p", "Text_2p", lose, loseText);
+    }
+
+    void Set(string image, string text, Texture? t, string s)
+    {
+        var i = Transform.Find(FindPath(image))?.Owner.GetComponent<Image>();
+        if (i != null) i.sprite = t;
+        var x = Transform.Find(FindPath(text))?.Owner.GetComponent<Text>();
+        if (x != null) x.text = s;
+    }
+
+    static string FindPath(string name) => "g_half_" + name[^2..] + "/" + name;
+
+    public void F_press_returnmenu() => Scenes.LoadScene("scene1");
+}

@@ -1,0 +1,200 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Games.Duck;
+
+/// <summary>The duck game's pictures, painted by code: skies, the hills layer, blocks, coins,
+/// power-ups and the heart-letter cards.</summary>
+public static class DuckArt
+{
+    /// <summary>Sky colours (top, bottom) of the five stage backgrounds.</summary>
+    static readonly (string top, string bottom, string sun)[] Skies =
+    [
+        ("#4FB6FF", "#CFF0FF", "#FFE066"),
+        ("#6EC6FF", "#FFF3C4", "#FFD23D"),
+        ("#FF7E6B", "#FFD59A", "#FFF1A8"),
+        ("#5B4BB7", "#F29AC2", "#FFE4F0"),
+        ("#142052", "#3D5BA8", "#F4F1D0"),
+    ];
+
+    public static PixelImage Sky(int n)
+    {
+        var (top, bottom, sun) = Skies[Math.Clamp(n - 1, 0, Skies.Length - 1)];
+        var img = new PixelImage(256, 256).GradientVertical(Color.Hex(top), Color.Hex(bottom));
+        var s = Color.Hex(sun);
+        if (n >= 4)
+        {
+            var rng = new Random(n * 17);
+            for (int i = 0; i < 40; i++) img.FillCircle(rng.Next(256), rng.Next(150), rng.Next(1, 3) * 0.6f, Color.white.WithAlpha(0.8f));
+        }
+        img.FillCircle(200, n == 3 ? 150 : 60, 34, s.WithAlpha(0.35f));
+        img.FillCircle(200, n == 3 ? 150 : 60, 24, s);
+        if (n == 5) img.FillCircle(190, 54, 20, Color.Hex("#142052"));
+        return img;
+    }
+
+    /// <summary>The front layer: clouds, rolling hills and a grass band with soil below; clear sky.</summary>
+    public static PixelImage Hills()
+    {
+        const int W = 512, H = 512;
+        var img = new PixelImage(W, H);
+        var rng = new Random(5);
+        for (int i = 0; i < 5; i++)
+        {
+            float cx = 40 + i * 100 + rng.Next(30), cy = 60 + rng.Next(80);
+            for (int k = 0; k < 4; k++) img.FillCircle(cx + k * 18 - 27, cy + (k % 2) * 6, 20 + (k % 2) * 6, Color.white.WithAlpha(0.85f));
+        }
+        // far hills then near hills, each wave repeating across the tile so it wraps
+        for (int x = 0; x < W; x++)
+        {
+            float far = 300 + 28 * MathF.Sin(x / (float)W * MathF.PI * 4) + 12 * MathF.Sin(x / (float)W * MathF.PI * 10);
+            float near = 350 + 22 * MathF.Sin(x / (float)W * MathF.PI * 6 + 1);
+            for (int y = (int)far; y < H; y++) img.Set(x, y, Color.Hex("#7DCB6A"));
+            for (int y = (int)near; y < H; y++) img.Set(x, y, Color.Hex("#56B04E"));
+            for (int y = 400; y < H; y++) img.Set(x, y, y < 412 ? Color.Hex("#3E9A3A") : Color.Hex("#9A6A3C"));
+        }
+        for (int i = 0; i < 30; i++) img.FillCircle(rng.Next(W), 430 + rng.Next(70), 3 + rng.Next(4), Color.Hex("#7E5430"));
+        return img;
+    }
+
+    static readonly string[] BlockColors =
+        ["#8BD450", "#FFD23D", "#FF9A3D", "#FF5C5C", "#B77DFF", "#3DB2FF", "#3DDCC8", "#FF7EB9", "#9AA3B5"];
+
+    public static Color BlockColor(int type) => Color.Hex(BlockColors[Math.Clamp(type - 1, 0, 8)]);
+
+    public static PixelImage Block(int type)
+    {
+        var c = BlockColor(type);
+        var img = new PixelImage(64, 64).Fill(c * 0.7f);
+        img.FillRoundedRect(3, 3, 58, 58, 8, c);
+        img.FillRoundedRect(8, 6, 48, 14, 6, Color.white.WithAlpha(0.35f));
+        img.Line(10, 52, 54, 52, 3, (c * 0.6f).WithAlpha(0.6f));
+        // a pip per hit point for the tough blocks, one for the rest
+        int pips = type is >= 1 and <= 5 ? type : 1;
+        for (int i = 0; i < pips; i++) img.FillCircle(32 + (i - (pips - 1) / 2f) * 10, 38, 3.5f, (c * 0.5f).WithAlpha(0.8f));
+        return img;
+    }
+
+    static readonly (string face, string edge)[] Coins = [("#D98A4A", "#A35A22"), ("#DDE3EA", "#9AA3B5"), ("#FFD23D", "#E09A1A"), ("#7DE0FF", "#2E8FD0")];
+
+    public static PixelImage Coin(int n)
+    {
+        var (face, edge) = Coins[Math.Clamp(n, 0, 3)];
+        var img = new PixelImage(64, 64);
+        img.FillCircle(32, 32, 29, Color.Hex(edge));
+        img.FillCircle(32, 32, 23, Color.Hex(face));
+        img.FillStar(32, 33, 14, 6, 5, Color.Hex(edge));
+        img.FillEllipse(24, 20, 8, 4, Color.white.WithAlpha(0.5f));
+        return img;
+    }
+
+    /// <summary>A rounded tile in a colour with a white shape drawn by the caller.</summary>
+    static PixelImage Tile(Color c, Action<PixelImage> shape)
+    {
+        var img = new PixelImage(64, 64);
+        img.FillRoundedRect(2, 2, 60, 60, 14, c * 0.75f);
+        img.FillRoundedRect(4, 3, 56, 56, 12, c);
+        shape(img);
+        img.FillEllipse(22, 12, 14, 5, Color.white.WithAlpha(0.35f));
+        return img;
+    }
+
+    static readonly Color Ink = Color.white;
+
+    public static PixelImage Energy(bool full) => Tile(Palette.Good, img =>
+    {
+        img.FillRoundedRect(18, 14, 28, 40, 5, Ink);
+        img.FillRect(26, 9, 12, 6, Ink);
+        img.FillRoundedRect(22, full ? 19 : 34, 20, full ? 31 : 16, 3, Palette.Good * 0.8f);
+    });
+
+    public static PixelImage Shield() => Tile(Palette.Secondary, img =>
+        img.FillPolygon([32, 10, 50, 17, 47, 38, 32, 54, 17, 38, 14, 17], Ink));
+
+    public static PixelImage Rapid() => Tile(Palette.Gold, img =>
+    {
+        for (int i = 0; i < 3; i++) img.FillPolygon([14 + i * 13, 18, 26 + i * 13, 32, 14 + i * 13, 46], Ink);
+    });
+
+    public static PixelImage Strong() => Tile(Palette.Bad, img =>
+    {
+        img.FillPolygon([12, 32, 40, 24, 54, 32, 40, 40], Ink);
+        img.FillRect(8, 26, 6, 12, Ink);
+    });
+
+    public static PixelImage Dash() => Tile(Palette.Primary, img =>
+        img.FillPolygon([36, 8, 16, 36, 30, 36, 26, 56, 48, 26, 34, 26], Ink));
+
+    public static PixelImage Small() => Tile(Palette.Purple, img =>
+    {
+        img.Ring(32, 32, 18, 4, Ink);
+        img.FillCircle(32, 32, 8, Ink);
+    });
+
+    public static PixelImage Bomb() => Tile(Palette.NavyLight, img =>
+    {
+        img.FillCircle(30, 36, 16, Color.Hex("#111522"));
+        img.FillCircle(25, 31, 4, Color.white.WithAlpha(0.5f));
+        img.Line(38, 22, 46, 12, 3, Ink);
+        img.FillStar(48, 11, 6, 2.5f, 5, Palette.Gold);
+    });
+
+    public static PixelImage Magnet() => Tile(Color.Hex("#E8ECF5"), img =>
+    {
+        img.Ring(32, 30, 14, 9, Palette.Bad);
+        img.FillRect(12, 30, 40, 16, Color.Hex("#E8ECF5"));
+        img.FillRect(14, 30, 9, 12, Palette.Bad);
+        img.FillRect(41, 30, 9, 12, Palette.Bad);
+        img.FillRect(14, 42, 9, 8, Color.Hex("#B8C0D0"));
+        img.FillRect(41, 42, 9, 8, Color.Hex("#B8C0D0"));
+    });
+
+    /// <summary>A heart-letter card: H, E, A, R or T in its letter colour.</summary>
+    public static PixelImage Letter(int no)
+    {
+        var c = c_game_duck.HeartColors[Math.Clamp(no, 0, 4)];
+        var img = new PixelImage(64, 64);
+        img.FillRoundedRect(4, 2, 56, 60, 10, c * 0.7f);
+        img.FillRoundedRect(6, 3, 52, 56, 9, Color.white);
+        img.FillHeart(50, 14, 12, Palette.Heart);
+        const float t = 6;
+        switch (no)
+        {
+            case 0: img.Line(20, 16, 20, 48, t, c).Line(44, 16, 44, 48, t, c).Line(20, 32, 44, 32, t, c); break;
+            case 1: img.Line(22, 16, 22, 48, t, c).Line(22, 16, 42, 16, t, c).Line(22, 32, 38, 32, t, c).Line(22, 48, 42, 48, t, c); break;
+            case 2: img.Line(18, 48, 32, 14, t, c).Line(32, 14, 46, 48, t, c).Line(24, 36, 40, 36, t, c); break;
+            case 3:
+                img.Line(22, 16, 22, 48, t, c).Line(22, 16, 34, 16, t, c).Line(22, 32, 34, 32, t, c).Line(30, 32, 44, 48, t, c);
+                img.Ring(34, 24, 8, t, c).FillRect(15, 18, 7, 12, Color.white);
+                img.Line(22, 16, 22, 48, t, c);
+                break;
+            default: img.Line(18, 16, 46, 16, t, c).Line(32, 16, 32, 48, t, c); break;
+        }
+        return img;
+    }
+
+    public static PixelImage EmptySlot()
+    {
+        var img = new PixelImage(64, 64);
+        img.FillRoundedRect(3, 3, 58, 58, 12, Color.white.WithAlpha(0.35f));
+        img.FillRoundedRect(7, 7, 50, 50, 10, Palette.Navy.WithAlpha(0.5f));
+        return img;
+    }
+
+    /// <summary>A soft round glow (shield, dash flame) with a clear middle.</summary>
+    public static PixelImage Glow(Color c)
+    {
+        var img = new PixelImage(64, 64);
+        img.Ring(32, 32, 26, 8, c.WithAlpha(0.55f));
+        img.Ring(32, 32, 20, 4, Color.white.WithAlpha(0.5f));
+        return img;
+    }
+
+    public static PixelImage Blade(Color c)
+    {
+        var img = new PixelImage(64, 32);
+        img.FillPolygon([4, 16, 16, 8, 60, 16, 16, 24], c);
+        img.Line(16, 16, 56, 16, 2, Color.white.WithAlpha(0.7f));
+        img.FillRect(2, 10, 6, 12, Color.Hex("#7E5430"));
+        return img;
+    }
+}

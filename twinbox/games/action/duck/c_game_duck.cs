@@ -1,0 +1,303 @@
+using Twinbox.Flow;
+using System.Numerics;
+using Twinbox.Platform;
+
+namespace Twinbox.Games.Duck;
+
+/// <summary>One player of the flying duck: touch and jump, automatic throws, energy, score, the
+/// scrolling world with its columns and stages, item slots, heart letters and the end of a go.</summary>
+public sealed partial class c_game_duck : Behaviour, IContinueGame
+{
+    public int p, gametype;
+    public int h, w;
+    public bool playing = true;
+    public float fl_energy = 1;
+    public int score;
+    public int jump_power, jump_power_n = 3, jump_power_max = 80;
+    public string phase = "";
+    public int in_n, in_fire_interval = 50, in_fire_interval_memory = 50;
+    public int in_bullet_speed = 50000;
+    public float fl_bullet_power = 1, fl_bullet_power_memory = 1;
+    public int in_run_speed = 2, in_run_speed_memory = 2, in_run_value = 50;
+    public bool bo_speed_run;
+    public int in_stage = 1;
+    public string[] st_stage_data = [];
+    public int in_stage_max, in_stage_n;
+    public string phase_back = "move";
+    public string phase_block = "", random_idx = "0";
+    public int in_shield, in_auto, in_power_bullet, in_speed_run, in_small, in_itemcoll_size;
+    public bool bo_item;
+    public int in_bo_item_n;
+    public int in_end;
+    public int[] in_hearts = new int[5];
+    public Text?[] t_hearts = new Text?[5];
+    public float fl_init_itemcoll;
+    public c_game_duck? cgd;
+    public Image[] i_buy_ss = new Image[10], i_buy_bs = new Image[10];
+    /// <summary>Item pictures by item number, set in the scene.</summary>
+    public Texture? s_missile0, s_missile1, s_missile2, s_missile3, s_missile4, s_missile5, s_missile6, s_missile7;
+    public Texture?[] s_missiles = new Texture?[8];
+    public SceneObject?[] g_backs = new SceneObject?[2];
+    public Vector3 v_g_move_init_pos;
+    public Text? t_info;
+    public Image? i_energy, i_edge;
+    public Text? t_score;
+    public SceneObject? g_convert_heart;
+
+    // scene objects found once at start
+    public SceneObject? g_move, g_duck, g_fire, g_jumpbar, g_shield;
+    public c_game_duck_duck? duck;
+    public DuckItemColl? itemcoll;
+    public Animation? anim;
+    public c_game_duck_main? cam;
+    public DuckWorld? world;
+    public DuckBackScroll? back_scroll;
+    /// <summary>The finger whose press charges the jump (-1: none).</summary>
+    public int in_touch_id = -1;
+    bool bo_result;
+
+    public static readonly Color[] HeartColors =
+    [
+        new(1, 0.5f, 0), new(1, 0, 0), new(0.6f, 0.8f, 0), new(0, 1, 0.2f), new(0, 0.15f, 1),
+    ];
+
+    public override void Start()
+    {
+        gametype = Prefs.GetInt("gametype");
+        p = Name.Contains('1') ? 1 : 0;
+        if (p == 1 && gametype == 0) { enabled = false; return; }
+        h = (int)(InputState.ScreenHeight / 2);
+        w = (int)(InputState.ScreenWidth / 2);
+
+        world = Scene.FindComponent<DuckWorld>();
+        cgd = Find("g_" + (1 - p))?.GetComponent<c_game_duck>();
+        cam = Find("Main Camera" + p)?.GetComponent<c_game_duck_main>();
+        // modes 0 and 1 fly both ducks in player 1's world; the upper world is gone
+        bool ownWorld = p == 0 || gametype >= 2;
+        g_move = ownWorld ? Find("g_move" + p) : null;
+        var back = ownWorld ? Find("back" + p) : null;
+        g_backs[0] = back?.Transform.Find("back_0")?.Owner;
+        g_backs[1] = back?.Transform.Find("back_1")?.Owner;
+        back_scroll = g_backs[1]?.GetComponent<DuckBackScroll>();
+        if (g_move != null) v_g_move_init_pos = g_move.Transform.Position;
+
+        g_duck = Find("duck_" + p);
+        duck = g_duck?.GetComponent<c_game_duck_duck>();
+        if (duck != null) duck.cgd = this;
+        anim = g_duck?.Transform.Find("duck0")?.Owner.GetComponent<Animation>();
+        g_fire = g_duck?.Transform.Find("fire")?.Owner;
+        g_jumpbar = g_duck?.Transform.Find("jumpbar")?.Owner;
+        itemcoll = g_duck?.Transform.Find("itemcoll0")?.Owner.GetComponent<DuckItemColl>();
+
+        i_energy = Child<Image>("i_energy");
+        i_edge = Child<Image>("i_edge");
+        t_score = Child<Text>("t_score");
+        t_info = Child<Text>("t_text");
+        for (int i = 0; i < 5; i++) t_hearts[i] = Child<Text>("g_hearttext/t_h" + i);
+        for (int i = 0; i < 10; i++)
+        {
+            i_buy_ss[i] = Child<Image>("g_buy/i_buy_s/i_buy_s_" + i)!;
+            i_buy_bs[i] = Child<Image>("g_buy/i_buy_b/i_buy_b_" + i)!;
+        }
+        s_missiles = [s_missile0, s_missile1, s_missile2, s_missile3, s_missile4, s_missile5, s_missile6, s_missile7];
+        g_convert_heart = Scene.FindAny("g_convert_heart");
+
+        if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
+        foreach (var b in i_buy_bs) if (b != null) SetWidth(b.Transform, 0);
+        f_show_items();
+        DuckFlow.StartHeartPanel(this);
+        f_loadstage();
+        in_run_speed_memory = in_run_speed;
+        in_fire_interval_memory = in_fire_interval;
+        fl_bullet_power_memory = fl_bullet_power;
+        fl_init_itemcoll = itemcoll?.radius ?? 0;
+        f_score(0);
+        f_stage_message();
+    }
+
+    T? Child<T>(string path) where T : class => Transform.Find(path)?.Owner.GetComponent<T>();
+
+    public override void Update()
+    {
+        if (Time.timeScale <= 0) return;
+        if (playing) f_play_frame();
+
+        f_scroll();
+        if (phase_back == "fadeout") { if (f_back_fade(-1)) f_nextstage(); }
+        else if (phase_back == "fadein") { if (f_back_fade(1)) phase_back = "move"; }
+
+        if (in_end > 0)
+        {
+            in_end--;
+            if (in_end == 0 && !(gametype == 1 && cgd != null && cgd.playing)) f_result();
+        }
+
+        if (t_info != null && t_info.color.a > 0)
+            t_info.color = new Color(0.8f, 1, 0.9f, Math.Max(0, t_info.color.a - 0.01f));
+    }
+
+    void f_play_frame()
+    {
+        if (!bo_item) f_touch();
+        foreach (var b in i_buy_bs)
+            if (b != null && b.Transform.LocalScale.X > 0) SetWidth(b.Transform, Math.Max(0, b.Transform.LocalScale.X - 0.0035f));
+        f_timers();
+
+        if (i_energy != null)
+        {
+            float a = Trunc2(i_energy.Transform.LocalScale.X);
+            if (a <= 0) { f_die(); return; }
+            if (fl_energy != a) SetWidth(i_energy.Transform, fl_energy < a ? a - 0.01f : a + 0.01f);
+            i_energy.color = new Color(Math.Clamp(1 - a, 0, 1), Math.Clamp(2 * a, 0, 1), Math.Clamp(0.5f * a, 0, 1));
+        }
+        if (i_edge != null && i_edge.color.a > 0)
+            i_edge.color = new Color(0.75f, 0, 0, Math.Max(0, i_edge.color.a - 0.024f));
+
+        if (phase == "touchbegan")
+        {
+            jump_power = Math.Min(jump_power + jump_power_n, jump_power_max);
+            if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, jump_power / (float)jump_power_max);
+        }
+
+        in_n++;
+        if (in_n > in_fire_interval) { in_n = 0; f_fire(0); }
+    }
+
+    /// <summary>Presses in this player's half charge the jump; releasing that press jumps.</summary>
+    void f_touch()
+    {
+        foreach (var t in Input.touches)
+        {
+            bool mine = p == 0 ? t.position.Y < h : t.position.Y >= h && gametype >= 1;
+            if (t.phase == TouchPhase.Began && mine)
+            {
+                jump_power = 0;
+                phase = "touchbegan";
+                in_touch_id = t.fingerId;
+            }
+            else if (t.phase is TouchPhase.Ended or TouchPhase.Canceled && t.fingerId == in_touch_id)
+            {
+                in_touch_id = -1;
+                f_jump();
+            }
+        }
+    }
+
+    void f_timers()
+    {
+        if (in_bo_item_n > 0 && --in_bo_item_n == 0) bo_item = false;
+        if (in_shield > 0 && --in_shield == 0 && g_shield != null) { Destroy(g_shield); g_shield = null; }
+        if (in_auto > 0 && --in_auto == 0) in_fire_interval = in_fire_interval_memory;
+        if (in_power_bullet > 0 && --in_power_bullet == 0) fl_bullet_power = fl_bullet_power_memory;
+        if (in_speed_run > 0 && --in_speed_run == 0)
+        {
+            in_run_speed = in_run_speed_memory;
+            bo_speed_run = false;
+            if (back_scroll != null) back_scroll.fl_speed = 1;
+        }
+        if (in_small > 0 && --in_small == 0 && g_duck != null) g_duck.Transform.LocalScale = Vector3.One;
+        if (in_itemcoll_size > 0 && --in_itemcoll_size == 0 && itemcoll != null) itemcoll.radius = fl_init_itemcoll;
+    }
+
+    /// <summary>The press ended: push the duck up by the charge and throw a dagger.</summary>
+    public void f_jump()
+    {
+        phase = "touchend";
+        if (duck != null && g_duck != null) duck.f_push(g_duck.Transform.Up * (jump_power * 1000f));
+        jump_power = 0;
+        if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
+        anim?.Play("jump");
+        world?.f_sound(p == 0 ? "as_duck0" : "as_duck1");
+        f_fire(0);
+    }
+
+    /// <summary>Throws a dagger (0) or a bomb (1) from the "fire" point.</summary>
+    public void f_fire(int type)
+    {
+        if (g_fire == null) return;
+        string template;
+        if (type == 0)
+        {
+            world?.f_sound("as_swing");
+            template = in_power_bullet > 0 ? "prefab/duck/dagger1" : "prefab/duck/dagger0";
+        }
+        else
+        {
+            world?.f_sound_clip("as0", "wav/s_fire_power2");
+            template = "prefab/duck/dagger2";
+        }
+        var o = Instantiate(template);
+        var rot = o.Transform.Rotation;
+        o.Transform.Position = g_fire.Transform.Position;
+        o.Transform.Rotation = rot;
+        var d = o.GetComponent<c_dagger_duck>()!;
+        d.p = p;
+        d.type = type;
+        d.fl_power = fl_bullet_power;
+        d.xx = o.Transform.Position.X;
+        d.world = world;
+        d.f_push(g_fire.Transform.Forward * in_bullet_speed);
+        world?.daggers.Add(d);
+    }
+
+    /// <summary>Adds n to the energy (a loss is ignored while shielded), kept to two decimals.</summary>
+    public void f_energy(float n)
+    {
+        if (n < 0 && in_shield > 0) return;
+        fl_energy = Trunc2(Math.Clamp(fl_energy + n, 0, 1));
+        if (i_edge != null)
+        {
+            if (n < 0) i_edge.color = new Color(0.75f, 0, 0, 0.5f);
+            i_edge.color = i_edge.color with { a = Math.Max(0, i_edge.color.a - 0.024f) };
+        }
+        if (n > 0)
+        {
+            world?.f_sound("as_gain_energy");
+            world?.f_fx("particle/duck/p_cross", DuckPos, 0.6f);
+            if (i_energy != null) SetWidth(i_energy.Transform, fl_energy);
+        }
+    }
+
+    public void f_score(int n)
+    {
+        score += n;
+        var s = score.ToString();
+        if (t_score != null) t_score.text = s;
+        if (gametype == 1 && cgd?.t_score != null) cgd.t_score.text = s;
+    }
+
+    /// <summary>Starts a shield unless one shows already: type 1 the dash flame, type 0 the twist.</summary>
+    public void f_shield(int frames, int type)
+    {
+        if (g_shield == null && g_duck != null)
+        {
+            var o = type == 1 ? Instantiate("prefab/duck/fx_turbo") : Instantiate("particle/duck/p_twist");
+            o.Transform.SetParent(g_duck.Transform, false);
+            o.Transform.LocalPosition = Vector3.Zero;
+            o.Transform.LocalScale = Vector3.One * (type == 1 ? 1f : 0.8f);
+            g_shield = o;
+        }
+        world?.f_sound("as_shield");
+        in_shield = frames;
+    }
+
+    void f_die()
+    {
+        playing = false;
+        phase = "";
+        in_touch_id = -1;
+        jump_power = 0;
+        if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
+        anim?.Play("die");
+        world?.f_fx("particle/duck/p_feather" + p, DuckPos, 1.5f);
+        in_end = 150;
+    }
+
+    public Vector3 DuckPos => g_duck?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Energy and bar values are kept to two decimals, cut, not rounded.</summary>
+    public static float Trunc2(float v) => (float)(Math.Floor(v * 100.0 + 1e-4) / 100.0);
+
+    public static void SetWidth(Transform t, float width) =>
+        t.LocalScale = new Vector3(width, t.LocalScale.Y, t.LocalScale.Z);
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Twinbox.Platform;
+
+namespace Twinbox.Shell.BoardHub;
+
+/// <summary>Builds "scene1", the board-games hub: hearts and charge on top, thirteen games with
+/// their pictures in a grid, rating and other-games buttons below, and the information panel.</summary>
+public static class BoardHubScene
+{
+    public const string Name = "scene1";
+
+    /// <summary>Game buttons in the grid's order: object, English label, scene started.</summary>
+    public static readonly (string button, string label, string scene)[] Games =
+    [
+        ("Button_chess", "Chess", "chess"),
+        ("Button_janggi", "Janggi", "janggi"),
+        ("Button_omok", "Omok", "omok"),
+        ("Button_alkagi", "Alkagi", "alkagi"),
+        ("Button_pingpong", "Ping-pong", "pingpong"),
+        ("Button_ironcrate", "Tank", "ironcrate2_01"),
+        ("Button_boardfootball", "Football", "boardfootball"),
+        ("Button_blockpingpong", "Block Pong", "blockpingpong"),
+        ("Button_shooter", "Shooter", "infiniteShooter"),
+        ("Button_tablegolf", "Golf", "boardgolf"),
+        ("Button_jewel_game", "Jewel", "jewel_game"),
+        ("Button_sachunsung_game", "Sa-Chun-Sung", "sachunsung_game"),
+        ("Button_tankbattle_game", "Tank Battle", "tankbattle_game"),
+    ];
+
+    /// <summary>The mode the start button hands to the games: two players against each other.</summary>
+    public const int StartMode = 2;
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        r.Add("texture/boardhub/back", () => new Texture("texture/boardhub/back", 90, 160, () =>
+            new PixelImage(90, 160).GradientVertical(Palette.NavyLight, Palette.Navy)));
+        r.Add("texture/boardhub/heart", () => new Texture("texture/boardhub/heart", 96, 96, () =>
+            new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 8, Color.white.WithAlpha(0.6f))));
+        r.Add("texture/boardhub/busy", () => new Texture("texture/boardhub/busy", 128, 128, () =>
+        {
+            var p = new PixelImage(128, 128);
+            for (int i = 0; i < 12; i++)
+            {
+                float a = i * MathF.PI / 6;
+                p.FillCircle(64 + 50 * MathF.Cos(a), 64 + 50 * MathF.Sin(a), 4 + i * 0.6f, Palette.Gold.WithAlpha(0.25f + i * 0.06f));
+            }
+            return p;
+        }));
+    }
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene s)
+    {
+        var res = s.Engine.Resources;
+        var cam = s.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+
+        var canvas = UiKit.Canvas(s);
+        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, res.Load<Texture>("texture/boardhub/back"));
+
+        var hub = s.Create("button_press_1").AddComponent<button_press_1>();
+        hub.mainwindow = true;
+
+        // top bar: hearts, title, charge
+        var heartIcon = UiKit.Image(s, "i_heart", canvas, new Vector2(-308, 575), new Vector2(72, 72), Color.white, res.Load<Texture>("texture/boardhub/heart"));
+        var circle = UiKit.Image(s, "img_circle", canvas, heartIcon.Transform.LocalPosition.AsVector2(), new Vector2(112, 112), Color.white, res.Load<Texture>("texture/boardhub/busy"));
+        circle.gameObject.AddComponent<BusyPulse>();
+        hub.img_circle = circle.gameObject;
+        var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-196, 575), new Vector2(150, 64), "X5", 36, Palette.TextOnDark, TextAnchor.MiddleLeft);
+        hearts.bold = true;
+        hub.heartnum = hearts;
+        var title = UiKit.Text(s, "t_title", canvas, new Vector2(10, 575), new Vector2(300, 80), "Board Games", 44, Palette.Gold);
+        title.bold = true;
+        var charge = UiKit.Button(s, "Button_charge", canvas, new Vector2(262, 575), new Vector2(172, 96), "Charge", ButtonStyle.Primary, 28);
+        charge.onClick.AddListener(hub.press_ads1);
+
+        for (int i = 0; i < Games.Length; i++)
+        {
+            var (button, label, scene) = Games[i];
+            int col = i % 3, row = i / 3;
+            var pos = new Vector2((col - 1) * 230, 400 - row * 196);
+            // the last game sits alone in the middle of its row
+            if (i == Games.Length - 1) pos.X = 0;
+            GameButton(s, canvas, hub, button, label, scene, pos);
+        }
+
+        var evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(-170, -568), new Vector2(300, 100), "Rate", ButtonStyle.Secondary);
+        evalu.onClick.AddListener(hub.f_press_evaluation);
+        var other = UiKit.Button(s, "b_other", canvas, new Vector2(170, -568), new Vector2(300, 100), "Other Games", ButtonStyle.Secondary);
+        other.onClick.AddListener(hub.f_press_other);
+
+        hub.g_charge_help = ChargeHelp(s, canvas);
+        hub.g_game_info = InfoPanel(s, hub);
+    }
+
+    static void GameButton(Scene s, SceneObject canvas, button_press_1 hub, string name, string label, string scene, Vector2 pos)
+    {
+        var b = UiKit.Button(s, name, canvas, pos, new Vector2(214, 184), "", ButtonStyle.Light);
+        var pic = UiKit.Image(s, name + "_image", b.gameObject, new Vector2(0, 18), new Vector2(198, 136), Color.white,
+            s.Engine.Resources.Load<Texture>(GameScreenshots.Prefix + scene), 14);
+        var t = UiKit.Text(s, name + "_text", b.gameObject, new Vector2(0, -68), new Vector2(206, 40), label, 26, Palette.TextOnLight);
+        t.bold = true;
+        b.onClick.AddListener(() => hub.F_press_game(scene));
+    }
+
+    static SceneObject ChargeHelp(Scene s, SceneObject canvas)
+    {
+        var help = s.Create("g_charge_help", canvas);
+        help.Transform.LocalPosition = new Vector3(0, -440, 0);
+        var back = help.AddComponent<Image>();
+        back.Size = new Vector2(660, 130); back.cornerRadius = 24; back.color = Color.black.WithAlpha(0.8f);
+        help.AddComponent<CanvasGroup>();
+        var t = UiKit.Text(s, "t_charge_help", help, Vector2.Zero, new Vector2(620, 120), button_press_1.HelpEn, 24);
+        t.wrap = true;
+        return help;
+    }
+
+    static SceneObject InfoPanel(Scene s, button_press_1 hub)
+    {
+        var root = UiKit.Canvas(s, "g_game_info", 20);
+        var dim = root.AddComponent<Image>();
+        dim.Size = new Vector2(720, 1280); dim.color = Palette.Cover;
+        // the panel takes every touch: the grid behind it stays quiet
+        dim.RaycastTarget = true;
+
+        var back = s.Create("g_game_info_back", root);
+        var panel = back.AddComponent<Image>();
+        panel.Size = new Vector2(640, 900); panel.cornerRadius = 24; panel.color = Palette.Panel;
+
+        UiKit.Image(s, "g_game_info_frame", back, new Vector2(0, 170), new Vector2(584, 404), Palette.Navy, null, 20);
+        UiKit.Image(s, "g_game_info_image", back, new Vector2(0, 170), new Vector2(570, 390), Color.white, null, 16);
+        var need = UiKit.Text(s, "Text_need_heart", back, new Vector2(0, -140), new Vector2(570, 190), "Charge the HEART first", 28, Palette.TextOnLight);
+        need.wrap = true;
+
+        var start = UiKit.Button(s, "Button_Start", back, new Vector2(0, -320), new Vector2(320, 110), "Start", ButtonStyle.Primary, 36);
+        start.onClick.AddListener(() => hub.F_press_gamestart(BoardHubScene.StartMode));
+        var close = UiKit.Button(s, "F_close_window", back, new Vector2(260, 400), new Vector2(96, 96), "✕", ButtonStyle.Secondary, 36);
+        close.onClick.AddListener(() => hub.F_close_window(root));
+        return root;
+    }
+}
+
+static class VectorExt
+{
+    public static Vector2 AsVector2(this Vector3 v) => new(v.X, v.Y);
+}
+
+/// <summary>The busy picture: it turns and fades once each time it is shown, then hides.</summary>
+sealed class BusyPulse : Behaviour
+{
+    const int Frames = 45;
+    int frame;
+
+    protected internal override void ActiveChanged() => frame = 0;
+
+    public override void Update()
+    {
+        frame++;
+        Transform.LocalEulerAngles = new Vector3(0, 0, -frame * 8);
+        float k = frame / (float)Frames;
+        Transform.LocalScale = new Vector3(1 + 0.3f * k);
+        if (gameObject.GetComponent<Image>() is { } img) img.color = Color.white.WithAlpha(1 - k);
+        if (frame >= Frames) gameObject.SetActive(false);
+    }
+}

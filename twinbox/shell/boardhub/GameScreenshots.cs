@@ -1,0 +1,302 @@
+using Twinbox.Platform;
+
+namespace Twinbox.Shell.BoardHub;
+
+/// <summary>The hub's picture of each game ("texture/gamescreenshot/" + scene name): a small
+/// painted miniature of the game's table, so a player knows the game before starting it.</summary>
+public static class GameScreenshots
+{
+    public const int W = 320, H = 220;
+    public const string Prefix = "texture/gamescreenshot/";
+
+    static readonly Color Wood = Color.Hex("#E4C99A"), WoodDark = Color.Hex("#9C6B43"), Ink = Color.Hex("#3B2A1A");
+    static readonly Color Felt = Color.Hex("#2F9E5B"), FeltDark = Color.Hex("#247A46"), Line = Color.white.WithAlpha(0.85f);
+
+    [ContentProvider]
+    public static void Register(ResourceRegistry r)
+    {
+        Add(r, "chess", Chess);
+        Add(r, "janggi", Janggi);
+        Add(r, "omok", Omok);
+        Add(r, "alkagi", Alkagi);
+        Add(r, "pingpong", PingPong);
+        Add(r, "ironcrate2_01", Ironcrate);
+        Add(r, "boardfootball", Football);
+        Add(r, "blockpingpong", BlockPingPong);
+        Add(r, "infiniteShooter", Shooter);
+        Add(r, "boardgolf", Golf);
+        Add(r, "jewel_game", Jewel);
+        Add(r, "sachunsung_game", SaChunSung);
+        Add(r, "tankbattle_game", TankBattle);
+    }
+
+    static void Add(ResourceRegistry r, string scene, Action<PixelImage> paint) =>
+        r.Add(Prefix + scene, () => new Texture(Prefix + scene, W, H, () =>
+        {
+            var p = new PixelImage(W, H);
+            paint(p);
+            return p;
+        }));
+
+    static void Chess(PixelImage p)
+    {
+        p.Fill(Color.Hex("#5A3A22"));
+        float s = 25, x0 = (W - 8 * s) / 2, y0 = (H - 8 * s) / 2;
+        for (int c = 0; c < 8; c++)
+            for (int r = 0; r < 8; r++)
+                p.FillRect(x0 + c * s, y0 + r * s, s, s, (c + r) % 2 == 0 ? Wood : WoodDark);
+        var white = Color.Hex("#F3ECDD"); var black = Color.Hex("#2B2A33");
+        for (int c = 0; c < 8; c++)
+        {
+            Pawn(p, x0 + c * s + s / 2, y0 + 6 * s + s / 2, white);
+            Pawn(p, x0 + c * s + s / 2, y0 + 1 * s + s / 2, black);
+        }
+        // kings with crosses, queens with gold crowns
+        King(p, x0 + 4.5f * s, y0 + 7.5f * s, white); King(p, x0 + 4.5f * s, y0 + 0.5f * s, black);
+        p.FillCircle(x0 + 3.5f * s, y0 + 7.5f * s, 9, white); p.FillCircle(x0 + 3.5f * s, y0 + 7.5f * s, 4, Palette.Gold);
+        p.FillCircle(x0 + 3.5f * s, y0 + 0.5f * s, 9, black); p.FillCircle(x0 + 3.5f * s, y0 + 0.5f * s, 4, Palette.Gold);
+        foreach (int c in new[] { 0, 7 })
+        {
+            p.FillRect(x0 + c * s + 4, y0 + 7 * s + 4, s - 8, s - 8, white);
+            p.FillRect(x0 + c * s + 4, y0 + 4, s - 8, s - 8, black);
+        }
+        p.Ring(x0 + 4.5f * s, y0 + 5.5f * s, 11, 3, Palette.Gold);
+    }
+
+    static void Pawn(PixelImage p, float x, float y, Color c)
+    {
+        p.FillCircle(x, y, 8, c.WithAlpha(0.6f) * 0.8f);
+        p.FillCircle(x, y, 6, c);
+    }
+
+    static void King(PixelImage p, float x, float y, Color c)
+    {
+        p.FillCircle(x, y, 10, c);
+        p.FillRect(x - 2, y - 7, 4, 14, Palette.Gold);
+        p.FillRect(x - 7, y - 2, 14, 4, Palette.Gold);
+    }
+
+    static void Grid(PixelImage p, float x0, float y0, int cols, int rows, float step, Color c, float t = 2)
+    {
+        for (int i = 0; i < cols; i++) p.Line(x0 + i * step, y0, x0 + i * step, y0 + (rows - 1) * step, t, c);
+        for (int j = 0; j < rows; j++) p.Line(x0, y0 + j * step, x0 + (cols - 1) * step, y0 + j * step, t, c);
+    }
+
+    static void Octagon(PixelImage p, float x, float y, float r, Color fill, Color ring)
+    {
+        var xy = new float[16];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (22.5f + 45 * i) * MathF.PI / 180;
+            xy[2 * i] = x + r * MathF.Cos(a); xy[2 * i + 1] = y + r * MathF.Sin(a);
+        }
+        p.FillPolygon(xy, Color.Hex("#F6EBD2"));
+        p.Ring(x, y, r * 0.72f, 2.5f, ring);
+        p.FillCircle(x, y, r * 0.38f, fill);
+    }
+
+    static void Janggi(PixelImage p)
+    {
+        p.Fill(Color.Hex("#E9C27A"));
+        float s = 22, x0 = (W - 8 * s) / 2, y0 = (H - 9 * s) / 2;
+        Grid(p, x0, y0, 9, 10, s, Ink);
+        // the palaces' diagonals
+        p.Line(x0 + 3 * s, y0, x0 + 5 * s, y0 + 2 * s, 2, Ink); p.Line(x0 + 5 * s, y0, x0 + 3 * s, y0 + 2 * s, 2, Ink);
+        p.Line(x0 + 3 * s, y0 + 7 * s, x0 + 5 * s, y0 + 9 * s, 2, Ink); p.Line(x0 + 5 * s, y0 + 7 * s, x0 + 3 * s, y0 + 9 * s, 2, Ink);
+        var red = Palette.Bad; var green = Color.Hex("#2E9E5E");
+        foreach (int c in new[] { 0, 1, 2, 3, 5, 6, 7, 8 }) { Octagon(p, x0 + c * s, y0, 9, green, green); Octagon(p, x0 + c * s, y0 + 9 * s, 9, red, red); }
+        Octagon(p, x0 + 4 * s, y0 + s, 12, green, green); Octagon(p, x0 + 4 * s, y0 + 8 * s, 12, red, red);
+        foreach (int c in new[] { 0, 2, 4, 6, 8 }) { Octagon(p, x0 + c * s, y0 + 3 * s, 8, green, green); Octagon(p, x0 + c * s, y0 + 6 * s, 8, red, red); }
+    }
+
+    static void Omok(PixelImage p)
+    {
+        p.Fill(Color.Hex("#DDB36B"));
+        float s = 18, x0 = (W - 14 * s) / 2, y0 = (H - 11 * s) / 2;
+        Grid(p, x0, y0, 15, 12, s, Ink, 1.5f);
+        var black = Color.Hex("#1E1E24"); var white = Color.Hex("#FAFAF5");
+        int[,] stones = { { 3, 3, 1 }, { 4, 4, 1 }, { 5, 5, 1 }, { 6, 6, 1 }, { 7, 7, 1 }, { 4, 3, 0 }, { 5, 4, 0 }, { 8, 5, 0 }, { 6, 8, 0 }, { 9, 4, 1 }, { 3, 6, 0 }, { 10, 7, 0 } };
+        for (int i = 0; i < stones.GetLength(0); i++)
+        {
+            float x = x0 + stones[i, 0] * s, y = y0 + stones[i, 1] * s;
+            p.FillCircle(x + 1.5f, y + 1.5f, 8, Color.black.WithAlpha(0.3f));
+            p.FillCircle(x, y, 8, stones[i, 2] == 1 ? black : white);
+        }
+        // the winning five
+        p.Line(x0 + 3 * s, y0 + 3 * s, x0 + 7 * s, y0 + 7 * s, 3, Palette.Bad);
+    }
+
+    static void Alkagi(PixelImage p)
+    {
+        p.Fill(Color.Hex("#E9C27A"));
+        Grid(p, 30, 20, 10, 9, 22.5f, Ink);
+        var red = Palette.Bad; var green = Color.Hex("#2E9E5E");
+        (float x, float y, bool r)[] pieces = [(60, 50, false), (120, 40, false), (200, 60, false), (250, 45, false), (90, 170, true), (180, 180, true), (240, 160, true)];
+        foreach (var (x, y, r) in pieces) Octagon(p, x, y, 13, r ? red : green, r ? red : green);
+        // a piece flying at the others
+        for (int i = 1; i <= 3; i++) p.Line(150 - i * 10, 120 + i * 14, 150 - i * 10 - 18, 120 + i * 14 + 24, 3, Color.white.WithAlpha(0.8f));
+        Octagon(p, 155, 110, 14, red, red);
+    }
+
+    static void PingPong(PixelImage p)
+    {
+        p.Fill(Palette.Navy);
+        p.FillRoundedRect(40, 14, 240, 192, 10, Color.Hex("#1F6FB2"));
+        p.Line(160, 14, 160, 206, 2, Line);
+        p.Line(40, 110, 280, 110, 4, Color.white);
+        p.FillRoundedRect(130, 186, 60, 14, 6, Palette.Primary);
+        p.FillRoundedRect(110, 20, 60, 14, 6, Palette.Good);
+        p.FillCircle(190, 80, 7, Color.white);
+        p.Line(176, 150, 188, 88, 2, Color.white.WithAlpha(0.5f));
+    }
+
+    static void Tank(PixelImage p, float x, float y, Color c, float turn)
+    {
+        float a = turn * MathF.PI / 180;
+        p.FillRoundedRect(x - 16, y - 13, 32, 26, 5, c * 0.7f);
+        p.FillRoundedRect(x - 13, y - 10, 26, 20, 4, c);
+        p.Line(x, y, x + 22 * MathF.Cos(a), y + 22 * MathF.Sin(a), 5, c * 0.6f);
+        p.FillCircle(x, y, 7, c * 0.85f);
+    }
+
+    static void Ironcrate(PixelImage p)
+    {
+        p.Fill(Color.Hex("#4A5568"));
+        for (int i = 0; i < 10; i++) for (int j = 0; j < 7; j++)
+            if ((i + j) % 2 == 0) p.FillRect(i * 32, j * 32, 32, 32, Color.Hex("#556070"));
+        for (int i = 0; i < 4; i++)
+        {
+            p.FillRect(40 + i * 70, 10, 22, 22, Palette.Secondary);
+            p.FillRect(40 + i * 70, 188, 22, 22, Palette.Primary);
+        }
+        Tank(p, 110, 150, Palette.Primary, -70);
+        Tank(p, 210, 70, Palette.Secondary, 110);
+        p.FillCircle(150, 110, 5, Palette.Gold);
+    }
+
+    static void Football(PixelImage p)
+    {
+        for (int i = 0; i < 8; i++) p.FillRect(i * 40, 0, 40, H, i % 2 == 0 ? Felt : FeltDark);
+        p.Line(0, 110, W, 110, 3, Line);
+        p.Ring(160, 110, 30, 3, Line);
+        p.FillRect(110, 0, 100, 4, Line);
+        p.FillRect(120, 2, 80, 18, Color.white.WithAlpha(0.35f));
+        p.Line(120, 2, 120, 20, 3, Color.white); p.Line(200, 2, 200, 20, 3, Color.white); p.Line(120, 20, 200, 20, 3, Color.white);
+        p.FillCircle(150, 160, 10, Color.white);
+        p.FillCircle(150, 160, 4, Color.Hex("#222222"));
+        p.Line(150, 146, 162, 50, 3, Palette.Gold);
+        p.FillPolygon([156, 46, 172, 52, 162, 64], Palette.Gold);
+    }
+
+    static void BlockPingPong(PixelImage p)
+    {
+        p.Fill(Palette.Navy);
+        Color[] row = [Palette.Bad, Palette.Primary, Palette.Gold, Palette.Good, Palette.Secondary];
+        for (int j = 0; j < 4; j++)
+            for (int i = 0; i < 8; i++)
+                if ((i * 3 + j) % 7 != 0) p.FillRoundedRect(12 + i * 38, 66 + j * 22, 34, 18, 4, row[(i + j) % row.Length]);
+        p.FillRoundedRect(120, 196, 80, 14, 6, Palette.Primary);
+        p.FillRoundedRect(140, 10, 80, 14, 6, Palette.Secondary);
+        p.FillCircle(100, 170, 7, Color.white);
+    }
+
+    static void Shooter(PixelImage p)
+    {
+        p.GradientVertical(Color.Hex("#8FD3FF"), Color.Hex("#DFF3FF"));
+        p.FillRect(0, 180, W, 40, Color.Hex("#6BBF59"));
+        p.FillRect(0, 0, W, 30, Color.Hex("#6BBF59"));
+        // two cannons trading shots across the field
+        p.FillCircle(60, 185, 18, Color.Hex("#444B5A")); p.Line(60, 185, 90, 160, 10, Color.Hex("#2D3340"));
+        p.FillCircle(260, 30, 18, Color.Hex("#7A4E2D")); p.Line(260, 30, 232, 56, 10, Color.Hex("#5A3820"));
+        for (int i = 0; i < 7; i++)
+        {
+            float t = i / 6f;
+            p.FillCircle(95 + t * 130, 155 - t * 100 - MathF.Sin(t * MathF.PI) * 30, 3, Color.black.WithAlpha(0.35f));
+        }
+        p.FillCircle(205, 72, 8, Color.Hex("#222222"));
+        p.FillStar(230, 48, 16, 7, 8, Palette.Gold);
+    }
+
+    static void Golf(PixelImage p)
+    {
+        p.Fill(Color.Hex("#7A4E2D"));
+        p.FillRoundedRect(14, 14, 292, 192, 26, Felt);
+        p.FillEllipse(230, 70, 40, 30, Color.Hex("#3DBE6E"));
+        p.FillCircle(230, 70, 7, Color.Hex("#1B1B1B"));
+        p.Line(230, 70, 230, 26, 3, Color.white);
+        p.FillPolygon([230, 26, 256, 34, 230, 42], Palette.Bad);
+        for (int i = 0; i < 8; i++)
+        {
+            float t = i / 8f;
+            p.FillCircle(80 + t * 140, 170 - t * 95, 2.5f, Color.white.WithAlpha(0.8f));
+        }
+        p.FillCircle(80, 170, 8, Color.white);
+    }
+
+    static void Gem(PixelImage p, float x, float y, int kind)
+    {
+        Color[] colors = [Palette.Bad, Palette.Secondary, Palette.Good, Palette.Gold, Palette.Purple, Palette.Primary];
+        var c = colors[kind % colors.Length];
+        switch (kind % 3)
+        {
+            case 0: p.FillPolygon([x, y - 13, x + 13, y, x, y + 13, x - 13, y], c); break;
+            case 1: p.FillCircle(x, y, 12, c); break;
+            default: p.FillStar(x, y, 13, 7, 5, c); break;
+        }
+        p.FillCircle(x - 4, y - 4, 3, Color.white.WithAlpha(0.7f));
+    }
+
+    static void Jewel(PixelImage p)
+    {
+        p.Fill(Color.Hex("#2A2250"));
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 6; j++)
+            {
+                p.FillRoundedRect(16 + i * 32, 16 + j * 32, 30, 30, 6, Color.white.WithAlpha((i + j) % 2 == 0 ? 0.10f : 0.05f));
+                int k = (i * 7 + j * 3 + i * j) % 6;
+                if (j == 2 && i >= 3 && i <= 5) k = 3;
+                Gem(p, 31 + i * 32, 31 + j * 32, k);
+            }
+        p.Ring(31 + 4 * 32, 31 + 2 * 32, 46, 3, Color.white.WithAlpha(0.9f));
+    }
+
+    static void SaChunSung(PixelImage p)
+    {
+        p.Fill(Color.Hex("#1F5E4A"));
+        Color[] c = [Palette.Bad, Palette.Secondary, Palette.Gold, Palette.Good, Palette.Purple];
+        for (int i = 0; i < 8; i++)
+            for (int j = 0; j < 5; j++)
+            {
+                if ((i == 1 && j == 1) || (i == 6 && j == 3) || (i * 5 + j) % 11 == 4) continue;
+                float x = 20 + i * 36, y = 22 + j * 38;
+                p.FillRoundedRect(x, y, 32, 34, 5, Color.Hex("#F6EBD2"));
+                p.FillRect(x, y + 30, 32, 4, Color.Hex("#C9B48A"));
+                int k = (i * 3 + j * 2) % 5;
+                p.FillCircle(x + 16, y + 16, 9, c[k]);
+            }
+        // a path of three lines joining two equal tiles
+        float ax = 20 + 1 * 36 + 16, ay = 22 + 1 * 38 + 16, bx = 20 + 6 * 36 + 16, by = 22 + 3 * 38 + 16;
+        p.Line(ax, ay, ax, 8, 4, Palette.Gold);
+        p.Line(ax, 8, bx, 8, 4, Palette.Gold);
+        p.Line(bx, 8, bx, by, 4, Palette.Gold);
+        p.FillCircle(ax, ay, 10, Palette.Bad); p.FillCircle(bx, by, 10, Palette.Bad);
+    }
+
+    static void TankBattle(PixelImage p)
+    {
+        p.Fill(Palette.Navy);
+        for (int i = 0; i < 9; i++)
+            for (int j = 0; j < 6; j++)
+            {
+                float x = 20 + i * 31, y = 18 + j * 31;
+                bool block = (i * 5 + j * 3) % 7 == 0;
+                p.FillRect(x, y, 29, 29, block ? Color.Hex("#B5895A") : Color.Hex("#8A90A6"));
+                if (block) p.FillRect(x + 3, y + 3, 23, 4, Color.Hex("#D9B27E"));
+            }
+        Tank(p, 50, 48, Palette.Primary, 0);
+        Tank(p, 270, 48, Palette.Secondary, 180);
+        Tank(p, 50, 172, Palette.Good, 0);
+        Tank(p, 270, 172, Palette.Purple, 180);
+        p.FillStar(160, 110, 16, 7, 5, Palette.Gold);
+    }
+}
