@@ -92,7 +92,15 @@ public sealed partial class play2_play
     {
         if (deffentouch || ball == null) return;
         var pos = ball.Transform.Position;
-        if (pos.Z < 80) ball.Transform.Position = new Vector3(pos.X, pos.Y, MathF.Abs(deffeny1 - p.Y) / 5);
+        if (pos.Z < 80) Hold(new Vector3(pos.X, pos.Y, MathF.Abs(deffeny1 - p.Y) / 5));
+    }
+
+    /// <summary>Moves the ball the pitcher holds; a held ball does not roll.</summary>
+    void Hold(Vector3 at)
+    {
+        if (ball == null) return;
+        ball.Transform.Position = at;
+        if (ball.GetComponent<Rigidbody>() is { } rb) rb.velocity = Vector3.Zero;
     }
 
     public void touchend_deff(Vector2 p)
@@ -111,6 +119,7 @@ public sealed partial class play2_play
         var rb = ball.GetComponent<Rigidbody>();
         rb?.AddForce(ball.Transform.Forward * forward + ball.Transform.Right * side);
         deffentouch = true;
+        pitchesThrown++;
     }
 
     /// <summary>The computer's half of a one-player game: it pitches to player 1 and bats against
@@ -126,7 +135,7 @@ public sealed partial class play2_play
                 Pitch(Random.Range(5000, 9000), Random.Range(-800, 800));
                 return;
             }
-            ball.Transform.Position = pos + new Vector3(0, 0, 1);
+            Hold(pos + new Vector3(0, 0, 1));
             return;
         }
         if (batter == null) return;

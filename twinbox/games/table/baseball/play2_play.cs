@@ -45,6 +45,8 @@ public sealed partial class play2_play : Behaviour
     public Image? r1_strike1, r1_strike2, r1_ball1, r1_ball2, r1_ball3, r1_out1, r1_out2;
     public Image? r2_strike1, r2_strike2, r2_ball1, r2_ball2, r2_ball3, r2_out1, r2_out2;
     public Text? t_score1, t_score2, t_turn1, t_turn2, t_time, t_1pscore;
+    /// <summary>How to play, on each player's strip, for the first pitches.</summary>
+    public Text? t_hint1, t_hint2;
     public SceneObject? texts, t_batter;
     public SceneObject? stadium1, stadium2;
     public Transform? maincam;
@@ -130,6 +132,20 @@ public sealed partial class play2_play : Behaviour
             }
         }
         frame.CountDown(gametype, () => i_1pscore);
+        UpdateHints();
+    }
+
+    int pitchesThrown;
+    const int HintPitches = 6;
+
+    void UpdateHints()
+    {
+        bool ko = tp.native;
+        string bat = ko ? "끌었다 놓으면 스윙!" : "Drag and release to swing";
+        string pitch = ko ? "아래로 끌었다 놓으면 투구!" : "Drag down and release to pitch";
+        bool show = pitchesThrown < HintPitches && !gameend;
+        if (t_hint1 != null) t_hint1.text = show ? (p1turn ? bat : pitch) : "";
+        if (t_hint2 != null) t_hint2.text = show && gametype == 2 ? (p1turn ? pitch : bat) : "";
     }
 
     public void pause_game() => frame.pause_game();
