@@ -112,8 +112,10 @@ public class GameReadyTests
         Assert.False(d.IsShown("g_loading"));
         Assert.True(d.IsShown("g_notice"));
         Assert.Equal("", d.Text("t_notice_content"));
-        d.Click("b_notice_close");
+        // Escape closes the notice before it leaves the screen
+        d.PressKey("Escape");
         Assert.False(d.IsShown("g_notice"));
+        Assert.Equal("game_ready", d.ActiveSceneName);
     }
 
     [Fact]

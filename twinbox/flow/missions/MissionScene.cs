@@ -103,21 +103,3 @@ public static class MissionScene
             .onClick.AddListener(single.f_press_cancel);
     }
 }
-
-/// <summary>Fades its panel in over 8 frames each time it is shown.</summary>
-public sealed class FlowFadeIn : Behaviour
-{
-    public int frames = 8;
-    int lastFrame = -10, shownFor;
-    CanvasGroup? group;
-
-    public override void Start() => group = gameObject.GetComponent<CanvasGroup>();
-
-    public override void Update()
-    {
-        if (Time.frameCount - lastFrame > 1) shownFor = 0;
-        lastFrame = Time.frameCount;
-        shownFor++;
-        if (group != null) group.alpha = Math.Min(1f, shownFor / (float)frames);
-    }
-}

@@ -59,6 +59,8 @@ public static class GameReadyScene
         ready.g_loading = loading;
 
         var notice = s.Create("g_notice", canvas);
+        notice.AddComponent<CanvasGroup>();
+        notice.AddComponent<FlowFadeIn>();
         UiKit.Image(s, "i_notice_cover", notice, Vector2.Zero, new Vector2(720, 1280), Palette.Cover).RaycastTarget = true;
         UiKit.Image(s, "i_notice", notice, Vector2.Zero, new Vector2(620, 560), Palette.Panel, null, 24);
         var nt = UiKit.Text(s, "t_notice_title", notice, new Vector2(0, 210), new Vector2(560, 80), kor ? "공지사항" : "Notice", 40, Palette.TextOnLight);
@@ -130,16 +132,5 @@ public sealed class c_rankcheck_local : Behaviour
         answered = true;
         if (ready.nametogo.Length > 0) Prefs.SetString(Keys.CheckRankDate(ready.nametogo), ready.date);
         ready.f_nointernet();
-    }
-}
-
-/// <summary>Turns a busy indicator.</summary>
-public sealed class FlowSpin : Behaviour
-{
-    public float degreesPerSecond = -240;
-    public override void Update()
-    {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + degreesPerSecond * Time.unscaledDeltaTime);
     }
 }
