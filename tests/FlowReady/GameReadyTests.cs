@@ -126,3 +126,26 @@ public class GameReadyTests
         Assert.Equal("main", d.ActiveSceneName);
     }
 }
+
+public class FlowFromHubTests
+{
+    [Fact]
+    public void From_the_hub_through_game_ready_and_a_stage_to_the_shop()
+    {
+        using var d = GameDriver.Start("main", new DriverOptions { Prefs = { ["lang"] = "eng" }, SaveFiles = { ["tbx_da"] = "3,0" } })
+            .WithEmpty("shop");
+        d.Step(2);
+        d.Click("b_tankshooter");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "game_ready", 40));
+        d.Step();
+        Assert.Equal("Tank Shooter", d.Text("t_title"));
+        d.Click("b_mission");
+        Assert.Equal("mission_ready", d.ActiveSceneName);
+        d.Step();
+        d.Click("b_1");
+        Assert.Equal("Beat in the tank using Normal bullet.", d.Text("t_mission"));
+        d.Click("b_start");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 40));
+        Assert.Equal((0, 0, -1), (d.Prefs.GetInt("gametype"), d.Prefs.GetInt("tankshooter_single_stage"), d.Prefs.GetInt("tankshooter_single_turn")));
+    }
+}
