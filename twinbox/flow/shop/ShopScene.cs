@@ -119,7 +119,7 @@ public static class ShopScene
             int item = n;
             fb.onClick.AddListener(() => shop.f_sell(item));
             UiKit.Image(s, "i_sell_s_" + n, sell, new Vector2(x, y), new Vector2(88, 88), Color.white);
-            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 30, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
+            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 36, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
             UiKit.Text(s, "t_sell_price_" + n, sell, new Vector2(x + 12, y - 70), new Vector2(70, 28), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft).bold = true;
         }
 
