@@ -50,20 +50,20 @@ public static class ResultScene
         // each panel has its own rays and sparkles; a panel that lost hides them
         string suffix = p == 0 ? "" : "_1";
         {
-            var focus = UiKit.Image(s, "p_focus_loop" + suffix, panel, new Vector2(0, 80), new Vector2(330, 330), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/result/rays"));
+            var focus = UiKit.Image(s, "p_focus_loop" + suffix, panel, new Vector2(0, 70), new Vector2(290, 290), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/result/rays"));
             focus.gameObject.AddComponent<ResultSpin>().degreesPerSecond = 25;
         }
-        var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 240), new Vector2(640, 80), "", 56, Palette.TextOnLight);
+        var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 250), new Vector2(640, 72), "", 56, Palette.TextOnLight);
         title.bold = true;
-        UiKit.Image(s, "i_face", panel, new Vector2(0, 80), new Vector2(210, 210), Color.white, res.s_win0);
+        UiKit.Image(s, "i_face", panel, new Vector2(0, 70), new Vector2(210, 210), Color.white, res.s_win0);
         {
             var stars = s.Create("p_star_loop" + suffix, panel);
-            stars.Transform.LocalPosition = new Vector3(0, 80, 0);
+            stars.Transform.LocalPosition = new Vector3(0, 70, 0);
             var star = r.Load<Texture>("texture/result/sparkle");
             for (int i = 0; i < 6; i++)
             {
                 float a = i * MathF.PI / 3 + 0.3f;
-                var img = UiKit.Image(s, "sparkle" + i, stars, new Vector2(150 * MathF.Cos(a), 140 * MathF.Sin(a)), new Vector2(44, 44), Color.white, star);
+                var img = UiKit.Image(s, "sparkle" + i, stars, new Vector2(140 * MathF.Cos(a), 118 * MathF.Sin(a)), new Vector2(40, 40), Color.white, star);
                 img.gameObject.AddComponent<ResultTwinkle>().phase = i * 1.1f;
             }
         }

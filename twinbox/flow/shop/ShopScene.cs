@@ -135,9 +135,11 @@ public static class ShopScene
         // purchase slots: a frame behind each slot picture, the picture is the button
         var bar = s.Create("g_buy", panel);
         bar.Transform.LocalPosition = new Vector3(0, -196, 0);
+        // the slots the game uses sit centred; the panel removes the others at its start
+        int used = FeaturedPlay.Slots(s.Engine.Prefs.GetString(Keys.nametogo));
         for (int i = 0; i < 10; i++)
         {
-            float x = (i - 4.5f) * 67;
+            float x = (i - (used - 1) / 2f) * 67;
             var fr = UiKit.Image(s, "i_buy_f_" + i, bar, new Vector2(x, 0), new Vector2(66, 66), Palette.NavyLight.WithAlpha(0.35f), cornerRadius: 12);
             fr.Size = new Vector2(64, 64);
             var slot = s.Create("i_buy_s_" + i, bar);
