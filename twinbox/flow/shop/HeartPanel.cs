@@ -33,6 +33,7 @@ public static class HeartPanel
         accept.onClick.AddListener(panel.f_press_accept);
         var cancel = UiKit.Button(s, "b_cancel", root, new Vector2(150, -120), new Vector2(250, 96), "Cancel", ButtonStyle.Light);
         cancel.onClick.AddListener(panel.f_press_cancel);
+        cancel.gameObject.GetComponentInChildren<Text>(true)!.color = Palette.TextOnLight;
         var charge = UiKit.Button(s, "b_heartcharge", root, new Vector2(0, -240), new Vector2(400, 96), "Charge Heart", ButtonStyle.Secondary);
         charge.onClick.AddListener(panel.f_press_charge);
         panel.bo_hide_at_start = true;
