@@ -87,13 +87,13 @@ public static class DuckHud
 
     [ContentProvider]
     public static void Register(ResourceRegistry r) =>
-        r.Add(EdgePath, () => new Texture("edge", 64, 64, () =>
+        r.Add(EdgePath, () => new Texture("edge", 256, 256, () =>
         {
-            var img = new PixelImage(64, 64);
-            for (int y = 0; y < 64; y++)
-                for (int x = 0; x < 64; x++)
+            var img = new PixelImage(256, 256);
+            for (int y = 0; y < 256; y++)
+                for (int x = 0; x < 256; x++)
                 {
-                    float d = MathF.Min(MathF.Min(x, 63 - x), MathF.Min(y, 63 - y)) / 12f;
+                    float d = MathF.Min(MathF.Min(x, 255 - x), MathF.Min(y, 255 - y)) / 14f;
                     img.Set(x, y, Color.white.WithAlpha(MathF.Max(0, 1 - d)));
                 }
             return img;

@@ -11,7 +11,7 @@ namespace Twinbox.Games.Duck;
 public static class DuckScene
 {
     /// <summary>Where the cameras look from; the view's height at the blocks' plane is ViewHeight.</summary>
-    public const float CamY = 200, CamZ = -1000, ViewHeight = 920;
+    public const float CamY = 190, CamZ = -1000, ViewHeight = 980;
     public const float BackZ = 400;
 
     [SceneBuilder("duck_game")]
@@ -114,7 +114,7 @@ public static class DuckScene
         for (int i = 0; i < 4; i++)
         {
             var t = s.Create("tile" + i, hills);
-            t.Transform.LocalPosition = new Vector3((i - 1) * tile, 0, 0);
+            t.Transform.LocalPosition = new Vector3((i - 2) * tile, 0, 0);
             t.Transform.LocalScale = new Vector3(tile + 1, tile, 1);
             var tr = t.AddComponent<MeshRenderer>();
             tr.mesh = Mesh.Quad;
