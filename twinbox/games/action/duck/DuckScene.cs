@@ -101,11 +101,12 @@ public static class DuckScene
         sr.mesh = Mesh.Quad;
         sr.material = new Material(r.Load<Texture>("texture/duck/back/back0_1")!);
 
-        // grass top 78% down the tile, seen at the duck's feet (y = -166 on the blocks' plane)
+        // the grass top, seen at the duck's feet (y = -166 on the blocks' plane)
         float grassAt = CamY + (-166 - CamY) * k;
         float bottom = CamY - ViewHeight / 2 * k - 20;
-        float tile = (grassAt - bottom) / 0.22f;
-        float centre = grassAt + 0.78f * tile - tile / 2;
+        float height = (grassAt - bottom) / (1 - DuckArt.GrassTop);
+        float tile = height / 2;
+        float centre = bottom + height / 2;
         var hills = s.Create("back_1", back);
         hills.Transform.LocalPosition = new Vector3(0, centre, BackZ);
         var scroll = hills.AddComponent<DuckBackScroll>();
@@ -115,7 +116,7 @@ public static class DuckScene
         {
             var t = s.Create("tile" + i, hills);
             t.Transform.LocalPosition = new Vector3((i - 2) * tile, 0, 0);
-            t.Transform.LocalScale = new Vector3(tile + 1, tile, 1);
+            t.Transform.LocalScale = new Vector3(tile + 1, height, 1);
             var tr = t.AddComponent<MeshRenderer>();
             tr.mesh = Mesh.Quad;
             tr.material = new Material(tex) { Transparent = true };

@@ -67,9 +67,14 @@ public sealed class c_game_duck_block : Behaviour
         var look = Transform.Find("look")?.Owner;
         if (look != null)
         {
-            look.Transform.LocalScale = new Vector3(44, 44, 6);
+            // a flat card that turns, so coins flip as they come
+            look.Transform.LocalScale = new Vector3(46, 46, 1);
             var r = look.GetComponent<MeshRenderer>();
-            if (r != null) r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            if (r != null)
+            {
+                r.mesh = Mesh.Quad;
+                r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            }
         }
         f_show_hp();
     }
