@@ -49,20 +49,15 @@ static class ChessHud
     {
         var o = s.Create(name, side);
         o.Transform.LocalPosition = new Vector3(0, -482, 0);
+        // the whole tile takes the touch; the toggle draws its check box at its left end
         var back = o.AddComponent<Image>();
         back.Size = new Vector2(200, 104); back.cornerRadius = 24; back.color = Palette.NavyLight;
+        back.RaycastTarget = true;
         var toggle = o.AddComponent<Toggle>();
-        toggle.Size = back.Size;
-        UiKit.Image(s, name + "_box", o, new Vector2(-58, 0), new Vector2(48, 48), Palette.Panel, null, 10);
-        var check = UiKit.Image(s, name + "_check", o, new Vector2(-58, 0), new Vector2(30, 30), Palette.Good, null, 8);
-        check.gameObject.SetActive(false);
-        var label = UiKit.Text(s, name + "_label", o, new Vector2(28, 0), new Vector2(116, 60), ko ? "힌트" : "Hints", 30);
+        toggle.Size = new Vector2(168, 56);
+        var label = UiKit.Text(s, name + "_label", o, new Vector2(26, 0), new Vector2(110, 60), ko ? "힌트" : "Hints", 30);
         label.bold = true;
-        toggle.onValueChanged.AddListener(on =>
-        {
-            check.gameObject.SetActive(on);
-            back.color = on ? Palette.SecondaryPressed : Palette.NavyLight;
-        });
+        toggle.onValueChanged.AddListener(on => back.color = on ? Palette.SecondaryPressed : Palette.NavyLight);
     }
 
     static void Promotion(Scene s, SceneObject side, start_chess game, string c, bool ko)
