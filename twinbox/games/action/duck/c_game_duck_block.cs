@@ -26,6 +26,20 @@ public sealed class c_game_duck_block : Behaviour
 
     public bool IsItem => in_type_item >= 0;
 
+    const int GrowFrames = 6;
+    int in_grow;
+    Vector3 v_look_size;
+
+    /// <summary>A new block or item grows into place over a few frames instead of popping in.</summary>
+    void f_grow_in()
+    {
+        var look = tr_look ??= Transform.Find("look");
+        if (look == null) { in_grow = GrowFrames; return; }
+        if (in_grow == 0) v_look_size = look.LocalScale;
+        in_grow++;
+        look.LocalScale = v_look_size * (in_grow / (float)GrowFrames);
+    }
+
     /// <summary>Makes this a block of the given type at a row for player p.</summary>
     public void f_set(int type, int row, int owner)
     {
@@ -53,9 +67,14 @@ public sealed class c_game_duck_block : Behaviour
         var look = Transform.Find("look")?.Owner;
         if (look != null)
         {
-            look.Transform.LocalScale = new Vector3(44, 44, 6);
+            // a flat card that turns, so coins flip as they come
+            look.Transform.LocalScale = new Vector3(46, 46, 1);
             var r = look.GetComponent<MeshRenderer>();
-            if (r != null) r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            if (r != null)
+            {
+                r.mesh = Mesh.Quad;
+                r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            }
         }
         f_show_hp();
     }
@@ -131,6 +150,7 @@ public sealed class c_game_duck_block : Behaviour
     public override void Update()
     {
         if (Time.timeScale <= 0 || bo_dead) return;
+        if (in_grow < GrowFrames) f_grow_in();
         var pos = Transform.Position;
         if (pos.X < (p == 0 ? -600 : 4500)) { bo_dead = true; Destroy(gameObject); return; }
 
