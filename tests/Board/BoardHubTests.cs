@@ -32,6 +32,12 @@ public class BoardHubTests
         }
         using (var d = Hub(Hearts(2)))
             Assert.Equal("X2", d.Text("heartnum"));
+        // every launch writes the number 0 to "start": hearts already held are kept
+        using (var d = Hub(new DriverOptions { Prefs = { ["start"] = 0, ["heart"] = 12 } }))
+        {
+            Assert.Equal(12, d.Prefs.GetInt("heart"));
+            Assert.Equal("ok", d.Prefs.GetString("start"));
+        }
     }
 
     [Fact]

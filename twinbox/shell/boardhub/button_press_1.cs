@@ -83,7 +83,9 @@ public sealed class button_press_1 : Behaviour
         if (startpan.Length == 0)
         {
             Prefs.SetString(Keys.start, "ok");
-            Prefs.SetInt(Keys.heart, 5);
+            // the launch writes a number to "start" every run, which reads as no text: only a
+            // store that has never held hearts is a first run, so earned hearts are kept
+            if (!Prefs.HasKey(Keys.heart)) Prefs.SetInt(Keys.heart, 5);
         }
         if (id.Length == 0) id = Engine.Settings.AdGameIdAndroid;
         Engine.Ads.Initialize(id, true);
