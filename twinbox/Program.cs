@@ -71,7 +71,10 @@ public static class Program
     {
         var host = new HeadlessHost(engine);
         engine.Boot(scene);
-        for (int i = 0; i < 120; i++) host.Step();   // warm the JIT and let the scene settle
+        // warm the JIT and let the scene settle: hot code is recompiled optimised only after
+        // about a second of running, so a short warm-up would measure the unoptimised code
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < 120 || warm.Elapsed.TotalSeconds < 2; i++) host.Step();
         var times = new double[frames];
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();

@@ -114,12 +114,21 @@ public sealed class Engine
         for (int i = 0; i < n && i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) Call(b, b.Update);
+            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) 
+            {
+                // called directly: a delegate per behaviour and frame would be garbage
+                try { b.Update(); }
+                catch (Exception e) { ReportError(b, e); }
+            }
         }
         for (int i = 0; i < n && i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) Call(b, b.LateUpdate);
+            if (b.Started && b.enabled && !b.gameObject.IsDestroyed && b.gameObject.ActiveInHierarchy) 
+            {
+                try { b.LateUpdate(); }
+                catch (Exception e) { ReportError(b, e); }
+            }
         }
         Coroutines.ResumeAll();
         Audio.Backend.Update();

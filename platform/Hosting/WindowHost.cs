@@ -1,23 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Twinbox.Platform.Render;
+using RL = Raylib_cs.Raylib;
+
 namespace Twinbox.Platform;
 
 public sealed class WindowOptions
 {
+    /// <summary>Quit after this many frames.</summary>
     public int? Frames { get; set; }
+    /// <summary>Save the last frame here (the 720 x 1280 canvas, PNG).</summary>
     public string? Screenshot { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool Hidden { get; set; }
+    public string Title { get; set; } = "Twinbox";
 }
 
-/// <summary>The Raylib window: draws the active scene at 60 frames a second with real input.</summary>
+/// <summary>The Raylib window: runs the frame loop at 60 frames a second with real input, draws the
+/// active scene letterboxed into the window, and plays sound when there is a device.</summary>
 public sealed class WindowHost(Engine engine, WindowOptions options)
 {
+    const float MaxDelta = 0.1f;
+
+    static readonly (Key key, KeyboardKey rl)[] KeyMap = BuildKeyMap();
+
+    readonly RawInput raw = new();
+    readonly StringBuilder typed = new();
+    readonly Stopwatch frameClock = new();
+
     public Engine Engine { get; } = engine;
     public WindowOptions Options { get; } = options;
+    /// <summary>Mean and worst milliseconds spent on logic and drawing per frame (without the wait for the next frame).</summary>
+    public double MeanFrameMs { get; private set; }
+    public double WorstFrameMs { get; private set; }
+    /// <summary>Managed bytes the drawing allocates per frame, on average.</summary>
+    public long DrawBytesPerFrame { get; private set; }
 
     public int Run(string firstScene)
     {
-        Engine.Boot(firstScene);
-        return 0;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Engine.Log.Add("the window could not be opened");
+            return 1;
+        }
+        RL.SetWindowMinSize(180, 320);
+        RL.SetExitKey(KeyboardKey.Null);   // Escape belongs to the scenes
+        RL.SetTargetFPS(60);
+
+        RaylibAudio? audio = null;
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudio();
+            Engine.Audio.Backend = audio;
+        }
+        else Engine.Log.Add("no audio device: sound is off");
+
+        var renderer = new FrameRenderer(Engine);
+        int exit = 0;
+        try
+        {
+            Engine.Boot(firstScene);
+            int frames = 0;
+            double totalMs = 0;
+            long totalDrawBytes = 0;
+            var times = new List<double>();
+            while (true)
+            {
+                if (RL.WindowShouldClose() || Engine.App.QuitRequested) break;
+                float dt = RL.GetFrameTime();
+                if (dt <= 0) dt = 1f / 60f;
+                dt = MathF.Min(dt, MaxDelta);
+                frameClock.Restart();
+
+                ReadInput();
+                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                bool shot = RL.IsKeyPressed(KeyboardKey.F12);
+                RL.SetMasterVolume(Engine.Audio.Muted ? 0 : 1);
+
+                Engine.RunFrame(dt, raw);
+                long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+                RL.BeginDrawing();
+                renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+                long drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+                double ms = frameClock.Elapsed.TotalMilliseconds;
+                RL.EndDrawing();
+
+                frames++;
+                if (frames > 10)
+                {
+                    totalMs += ms; totalDrawBytes += drawBytes;
+                    WorstFrameMs = Math.Max(WorstFrameMs, ms);
+                    times.Add(ms);
+                    MeanFrameMs = totalMs / (frames - 10);
+                    DrawBytesPerFrame = totalDrawBytes / (frames - 10);
+                }
+
+                bool last = Options.Frames is int n && frames >= n;
+                if (shot) SaveShot(renderer, Path.Combine(Engine.App.PersistentDataPath, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+                if (last && Options.Screenshot != null) SaveShot(renderer, Options.Screenshot);
+                Engine.EndFrame();
+                if (last) break;
+            }
+            times.Sort();
+            double p99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
+            Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {p99:F2} ms p99, {WorstFrameMs:F2} ms worst per frame (logic and drawing, before the swap), drawing allocates {DrawBytesPerFrame} bytes a frame");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Add($"window host stopped: {e}");
+            exit = 1;
+        }
+        finally
+        {
+            renderer.Dispose();
+            if (audio != null) { Engine.Audio.Backend = new SilentAudio(); audio.Dispose(); }
+            RL.CloseAudioDevice();
+            RL.CloseWindow();
+        }
+        return exit;
+    }
+
+    void SaveShot(FrameRenderer renderer, string path)
+    {
+        if (renderer.SaveCanvas(path)) Engine.Log.Add($"screenshot saved: {path}");
+        else Engine.Log.Add($"screenshot could not be saved: {path}");
+    }
+
+    /// <summary>Window pixels to logical canvas pixels (y up from the bottom).</summary>
+    static Vector2 ToCanvas(Vector2 window)
+    {
+        var (x, y, w, h, scale) = FrameRenderer.Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
+        int top = RL.GetScreenHeight() - (y + h);
+        return new Vector2((window.X - x) / scale, InputState.ScreenHeight - (window.Y - top) / scale);
+    }
+
+    void ReadInput()
+    {
+        raw.Touches.Clear();
+        int touches = RL.GetTouchPointCount();
+        for (int i = 0; i < touches; i++) raw.Touches[RL.GetTouchPointId(i)] = ToCanvas(RL.GetTouchPosition(i));
+        raw.Mouse = ToCanvas(RL.GetMousePosition());
+        raw.MouseButtons[0] = RL.IsMouseButtonDown(MouseButton.Left);
+        raw.MouseButtons[1] = RL.IsMouseButtonDown(MouseButton.Right);
+        raw.MouseButtons[2] = RL.IsMouseButtonDown(MouseButton.Middle);
+        raw.Wheel = RL.GetMouseWheelMove();
+        raw.Keys.Clear();
+        foreach (var (key, rl) in KeyMap) if (RL.IsKeyDown(rl)) raw.Keys.Add(key);
+        typed.Clear();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        raw.Typed = typed.Length == 0 ? "" : typed.ToString();
+    }
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        };
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return [.. list];
     }
 }

@@ -72,7 +72,14 @@ public abstract class Collider : Component
 
     protected internal override void Attached() => Scene.Physics.Register(this);
     protected internal override void Detached() { Gone = true; Changed(); }
-    protected internal override void ActiveChanged() => Changed();
+    // called for every re-parenting and activation nearby: rebuild only when something changed
+    protected internal override void ActiveChanged()
+    {
+        if (!Registered || Dirty) return;
+        bool live = !Gone && enabledFlag && gameObject.ActiveInHierarchy;
+        if (live == (Shapes != null) && (!live || attachedRigidbody == HostRb)) return;
+        Changed();
+    }
 
     protected internal override Component CloneShallow()
     {

@@ -223,7 +223,10 @@ public sealed class Rigidbody : Component
 
     protected internal override void Attached() => Scene.Physics.Register(this);
     protected internal override void Detached() { Gone = true; Scene.Physics.MarkDirty(this); }
-    protected internal override void ActiveChanged() { if (Registered) Scene.Physics.MarkDirty(this); }
+    protected internal override void ActiveChanged()
+    {
+        if (Registered && !Gone && gameObject.ActiveInHierarchy != (Body != null)) Scene.Physics.MarkDirty(this);
+    }
 
     protected internal override Component CloneShallow()
     {

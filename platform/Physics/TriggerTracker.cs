@@ -111,6 +111,8 @@ sealed class TriggerTracker : INarrowPhaseFilter
                     if (t.HostRb == null && oc.HostRb == null) continue;
                     if (ob.MotionType == MotionType.Dynamic && ob.IsActive) continue;
                     if (now.ContainsKey(Key(t, oc))) continue;
+                    var obox = o.WorldBoundingBox;
+                    if (JBoundingBox.Disjoint(box, obox)) continue;   // the tree answers with padded boxes
                     var ho = host.Orientation; var hp = host.Position;
                     var oo = ob.Orientation; var op = ob.Position;
                     if (NarrowPhase.Overlap(s, o, ho, oo, hp, op)) Record(t, oc);
@@ -128,7 +130,7 @@ sealed class TriggerTracker : INarrowPhaseFilter
         {
             var rb = bodies[i];
             var b = rb.Body!;
-            if (rb.isKinematic || !b.IsActive) continue;
+            if (!b.IsActive || (rb.isKinematic && !rb.HasTarget)) continue;
             var start = PhysicsMath.J(rb.StepStart);
             var move = b.Position - start;
             float dist = move.Length();

@@ -11,6 +11,9 @@ public sealed class UiSystem
     readonly List<UiElement> order = new();
     readonly Dictionary<int, UiElement> pressed = new();
     readonly List<(UiElement e, int kind)> queued = new();
+    readonly List<(int sort, int index, SceneObject o)> roots = new();
+    static readonly Comparison<(int sort, int index, SceneObject o)> byOrder =
+        (a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.index.CompareTo(b.index);
     InputField? focused;
 
     internal UiSystem(Engine engine) { this.engine = engine; }
@@ -37,19 +40,23 @@ public sealed class UiSystem
 
     internal void Rebuild(Scene scene)
     {
+        // runs twice a frame: no allocation here
         order.Clear();
-        var roots = new List<(int sort, int index, SceneObject o)>();
+        roots.Clear();
         for (int i = 0; i < scene.Roots.Count; i++)
             roots.Add((scene.Roots[i].GetComponent<Canvas>()?.sortingOrder ?? 0, i, scene.Roots[i]));
-        roots.Sort((a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.index.CompareTo(b.index));
-        foreach (var r in roots) Collect(r.o);
+        roots.Sort(byOrder);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i].o);
+        roots.Clear();
     }
 
     void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components) if (c is UiElement e && e.enabled) order.Add(e);
-        foreach (var child in o.Transform.Children) Collect(child.Owner);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is UiElement e && e.enabled) order.Add(e);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Owner);
     }
 
     internal void Dispatch(Scene scene, InputState input)

@@ -11,7 +11,8 @@ public class GameReadyTests
     {
         var prefs = new Dictionary<string, object> { ["nametogo"] = word, ["lang"] = lang };
         foreach (var (k, v) in more ?? new()) prefs[k] = v;
-        var d = GameDriver.Start("game_ready", new DriverOptions { Prefs = prefs, Today = March5, SaveFiles = { ["tbx_da"] = "3,0" } });
+        var d = GameDriver.Start("game_ready", new DriverOptions { Prefs = prefs, Today = March5, SaveFiles = { ["tbx_da"] = "3,0" } })
+            .WithEmpty("shop", "main");
         d.Step();
         return d;
     }
@@ -79,7 +80,8 @@ public class GameReadyTests
     [Fact]
     public void An_unchecked_day_shows_loading_and_is_answered_locally_with_todays_date()
     {
-        using var d = GameDriver.Start("game_ready", new DriverOptions { Prefs = { ["nametogo"] = "duck", ["lang"] = "eng" }, Today = March5 });
+        using var d = GameDriver.Start("game_ready", new DriverOptions { Prefs = { ["nametogo"] = "duck", ["lang"] = "eng" }, Today = March5 })
+            .WithEmpty("shop");
         d.Step();
         var ready = d.Behaviour<c_game_ready>();
         Assert.Equal("loadrank", ready.phase);

@@ -11,7 +11,7 @@ public class MissionTests
         {
             Prefs = { ["nametogo"] = word, ["lang"] = lang, [word + "_single_unlock"] = unlock, ["tryrank"] = 1 },
             SaveFiles = { ["tbx_da"] = hearts },
-        });
+        }).WithEmpty("shop", "game_ready");
         d.Step(2);
         return d;
     }
@@ -213,7 +213,10 @@ public class MissionTests
         d.Click("b_3");
         d.Click("b_start");
         Assert.False(single.bo_info);
-        Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 60));
+        d.Step(15);
+        Assert.Equal("mission_ready", d.ActiveSceneName);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 10));
+        Assert.Equal("3,0", d.ReadSaveFile("tbx_da"));
         Assert.Equal(2, d.Prefs.GetInt("tankshooter_single_stage"));
     }
 

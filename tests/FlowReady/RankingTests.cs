@@ -9,7 +9,8 @@ public class RankingTests
     static readonly DateTime Today = new(2027, 11, 9);
 
     static GameDriver Start(string scene, Dictionary<string, object> prefs) =>
-        GameDriver.Start(scene, new DriverOptions { Prefs = prefs, Today = Today, SaveFiles = { ["tbx_da"] = "3,0" } });
+        GameDriver.Start(scene, new DriverOptions { Prefs = prefs, Today = Today, SaveFiles = { ["tbx_da"] = "3,0" } })
+            .WithEmpty("shop", "baseball");
 
     /// <summary>Opens the ranking from a stand-in of the scene a player would come from.</summary>
     static void OpenFrom(GameDriver d, string from)

@@ -196,4 +196,36 @@ public class RigidbodyTests
         Assert.False(rb.IsSleeping);
         Assert.True(rb.velocity.Z > 2f);
     }
+
+    [Fact]
+    public void Reparenting_and_deactivation_move_colliders_in_and_out_of_a_body()
+    {
+        using var rig = new PhysicsRig();
+        var cart = rig.Ball("cart", Vector3.Zero, gravity: false);
+        var plank = rig.Box("plank", new Vector3(0, 0, 3), new Vector3(1, 1, 1));
+        var ray = new Ray(new Vector3(0, 5, 3), -Vector3.UnitY);
+        cart.velocity = new Vector3(1, 0, 0);
+        rig.Steps(1);
+        Assert.Null(rig.Physics.Raycast(ray, out var h) ? h.rigidbody : null);
+
+        plank.Transform.SetParent(cart.transform);   // now carried by the cart
+        rig.Steps(50);
+        Assert.True(rig.Physics.Raycast(new Ray(new Vector3(1f, 5, 3), -Vector3.UnitY), out h));
+        Assert.Same(cart, h.rigidbody);
+        Assert.Equal(1f, plank.Transform.Position.X, 3);
+
+        plank.Transform.SetParent(null);   // left behind as a static part
+        rig.Steps(10);
+        Assert.Equal(1f, plank.Transform.Position.X, 3);
+        Assert.True(rig.Physics.Raycast(new Ray(new Vector3(1f, 5, 3), -Vector3.UnitY), out h));
+        Assert.Null(h.rigidbody);
+
+        cart.gameObject.SetActive(false);
+        rig.Steps(10);
+        Assert.Equal(1, rig.Physics.ColliderCount);
+        cart.gameObject.SetActive(true);   // back where it was, still moving
+        float x = cart.transform.Position.X;
+        rig.Steps(10);
+        Assert.Equal(x + 0.2f, cart.transform.Position.X, 3);
+    }
 }

@@ -96,6 +96,15 @@ public class TriggerTests
                 rig.Steps(20);
                 return o with { Note = shot.velocity.Z == 60 ? "" : "slowed" };
             }
+            case "fast_kinematic_trigger_through_thin_static":
+            {
+                var wall = rig.Box("wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.2f));
+                var shot = rig.Box("shot", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), trigger: true);
+                shot.AddComponent<Rigidbody>().isKinematic = true;
+                var o = new Outcome(shot.AddComponent<Hits>(), wall.AddComponent<Hits>());
+                for (int i = 0; i < 10; i++) { shot.Transform.Position += new Vector3(0, 0, 1.35f); rig.Steps(1); }
+                return o;
+            }
             case "dynamic_trigger_through_dynamic_box":
             {
                 var box = rig.Box("box", new Vector3(0, 0, 3), Vector3.One);
@@ -143,6 +152,7 @@ public class TriggerTests
     [InlineData("kinematic_through_static_trigger", 1, 1, 1, 1)]
     [InlineData("fast_bullet_through_thin_wall", 1, 1, 1, 1)]
     [InlineData("fast_trigger_through_thin_box", 1, 1, 1, 1)]
+    [InlineData("fast_kinematic_trigger_through_thin_static", 1, 1, 1, 1)]
     [InlineData("dynamic_trigger_through_dynamic_box", 1, 1, 1, 1)]
     [InlineData("static_trigger_vs_static_box", 0, 0, 0, 0)]
     [InlineData("grows_over_a_resting_body", 1, 1, 1, 1)]

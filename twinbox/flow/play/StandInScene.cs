@@ -38,7 +38,7 @@ public static class StandInScene
         s.Create("cfile").AddComponent<c_file>();
 
         var canvas = UiKit.Canvas(s);
-        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/flow/shop_back"));
+        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/shop/back"));
         ItemBarView.BuildRect(s, canvas);
         bool two = gametype >= 1;
         BuildPlayer(s, canvas, 0, word, ko, gametype);

@@ -20,10 +20,10 @@ public static class ResultScene
         Sound(s, "as_fail", ResultArt.FailSound);
 
         var canvas = UiKit.Canvas(s);
-        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/flow/shop_back"));
+        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/shop/back"));
         // in a mission only the lower panel is seen: it takes the middle of the screen
         bool mission = s.Engine.Prefs.GetInt(Keys.gametype) is 0 or 1;
-        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.25f : 1f);
+        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.05f : 1f);
         BuildPanel(s, canvas, 1, new Vector2(0, 320), 1f);
     }
 
@@ -49,7 +49,7 @@ public static class ResultScene
 
         if (p == 0)
         {
-            var focus = UiKit.Image(s, "p_focus_loop", panel, new Vector2(0, 70), new Vector2(330, 330), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/flow/rays"));
+            var focus = UiKit.Image(s, "p_focus_loop", panel, new Vector2(0, 70), new Vector2(330, 330), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/result/rays"));
             focus.gameObject.AddComponent<ResultSpin>().degreesPerSecond = 25;
         }
         var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 240), new Vector2(640, 80), "", 56, Palette.TextOnLight);
@@ -59,12 +59,12 @@ public static class ResultScene
         {
             var stars = s.Create("p_star_loop", panel);
             stars.Transform.LocalPosition = new Vector3(0, 70, 0);
-            var star = r.Load<Texture>("texture/flow/sparkle");
+            var star = r.Load<Texture>("texture/result/sparkle");
             for (int i = 0; i < 6; i++)
             {
                 float a = i * MathF.PI / 3 + 0.3f;
                 var img = UiKit.Image(s, "sparkle" + i, stars, new Vector2(150 * MathF.Cos(a), 140 * MathF.Sin(a)), new Vector2(44, 44), Color.white, star);
-                img.gameObject.AddComponent<FlowTwinkle>().phase = i * 1.1f;
+                img.gameObject.AddComponent<ResultTwinkle>().phase = i * 1.1f;
             }
         }
 
@@ -86,7 +86,7 @@ public static class ResultScene
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/flow/rays", () => new Texture("rays", 256, 256, () =>
+        r.Add("texture/result/rays", () => new Texture("rays", 256, 256, () =>
         {
             var img = new PixelImage(256, 256);
             for (int i = 0; i < 12; i++)
@@ -96,7 +96,7 @@ public static class ResultScene
             }
             return img;
         }));
-        r.Add("texture/flow/sparkle", () => new Texture("sparkle", 64, 64, () =>
+        r.Add("texture/result/sparkle", () => new Texture("sparkle", 64, 64, () =>
             new PixelImage(64, 64).FillStar(32, 32, 30, 9, 4, Palette.Gold).FillCircle(32, 32, 6, Color.white)));
     }
 }
@@ -113,7 +113,7 @@ public sealed class ResultSpin : Behaviour
 }
 
 /// <summary>Makes a sparkle grow and fade in a loop.</summary>
-public sealed class FlowTwinkle : Behaviour
+public sealed class ResultTwinkle : Behaviour
 {
     public float phase;
     Image? img;

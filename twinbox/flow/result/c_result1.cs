@@ -77,5 +77,10 @@ public sealed class c_result1 : Behaviour
 
     static string FindPath(string name) => "g_half_" + name[^2..] + "/" + name;
 
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) F_press_returnmenu();
+    }
+
     public void F_press_returnmenu() => Scenes.LoadScene("scene1");
 }

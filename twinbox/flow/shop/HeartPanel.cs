@@ -35,14 +35,14 @@ public static class HeartPanel
         cancel.onClick.AddListener(panel.f_press_cancel);
         var charge = UiKit.Button(s, "b_heartcharge", root, new Vector2(0, -240), new Vector2(400, 96), "Charge Heart", ButtonStyle.Secondary);
         charge.onClick.AddListener(panel.f_press_charge);
-        root.SetActive(false);
+        panel.bo_hide_at_start = true;
         return panel;
     }
 
-    public const string HeartIconPath = "texture/flow/heart";
+    public const string HeartIconPath = "texture/shop/heart";
 
     public static Texture HeartIcon(ResourceRegistry r) => r.Load<Texture>(HeartIconPath)!;
-    public const string CoinIconPath = "texture/flow/coin";
+    public const string CoinIconPath = "texture/shop/coin";
     public static Texture CoinIcon(ResourceRegistry r) => r.Load<Texture>(CoinIconPath)!;
 
     [ContentProvider]

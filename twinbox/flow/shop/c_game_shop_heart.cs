@@ -24,8 +24,16 @@ public sealed class c_game_shop_heart : Behaviour
     public Text? t_info;
 
     bool InShop => Scene.Name == "shop";
+    int lastFrame = -10;
 
-    public override void Start() => f_start();
+    /// <summary>Set by the scene: the panel sets itself up at scene start, then hides until asked for.</summary>
+    public bool bo_hide_at_start;
+
+    public override void Start()
+    {
+        f_start();
+        if (bo_hide_at_start) gameObject.SetActive(false);
+    }
 
     public void f_start()
     {
@@ -69,6 +77,10 @@ public sealed class c_game_shop_heart : Behaviour
 
     public override void Update()
     {
+        // Escape declines, as the cancel button does (not the Escape that opened the panel)
+        bool justShown = lastFrame != Time.frameCount - 1;
+        lastFrame = Time.frameCount;
+        if (Input.GetKeyDown(Key.Escape) && !justShown && !bo_accept) { f_press_cancel(); return; }
         if (n != 0 && --nn <= 0)
         {
             int step = n > 0 ? 1 : -1;

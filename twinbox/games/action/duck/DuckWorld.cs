@@ -7,10 +7,23 @@ namespace Twinbox.Games.Duck;
 /// between them (checked once a frame, after everything has moved), sounds and effects.</summary>
 public sealed class DuckWorld : Behaviour
 {
+    /// <summary>A play mode that overrides "gametype" (-1: read the key); the benchmark sets 2.</summary>
+    public int in_gametype = -1;
+    public bool bo_bench;
+
     public readonly List<c_game_duck_block> blocks = new();
     public readonly List<c_dagger_duck> daggers = new();
     readonly List<c_game_duck> players = new();
     readonly Dictionary<string, AudioSource?> sources = new();
+
+    /// <summary>The play mode of the duck scene: the world's override, else the stored "gametype".</summary>
+    public static int Mode(Scene s)
+    {
+        var w = s.FindComponent<DuckWorld>();
+        return w != null && w.in_gametype >= 0 ? w.in_gametype : s.Engine.Prefs.GetInt(Shell.Keys.gametype);
+    }
+
+    public static bool IsBench(Scene s) => s.FindComponent<DuckWorld>()?.bo_bench == true;
 
     public override void Start()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Duck;
 
@@ -20,7 +22,7 @@ public sealed partial class c_game_duck
     /// <summary>Slot pictures show the items bought for this player ("item0" / "item1").</summary>
     public void f_show_items()
     {
-        var items = Prefs.GetString("item" + p);
+        var items = FeaturedPlay.ItemText(Engine, DuckFlow.GameWord, p);
         for (int i = 0; i < items.Length && i < i_buy_ss.Length; i++)
         {
             int n = items[i] - '0';
@@ -112,7 +114,7 @@ public sealed partial class c_game_duck
     {
         if (bo_result) return;
         bo_result = true;
-        if (Prefs.GetInt("tryrank") != 0 || gametype >= 2) { f_go_result(); return; }
+        if (Prefs.GetInt(Keys.tryrank) != 0 || gametype >= 2) { f_go_result(); return; }
         DuckFlow.ShowContinue(this);
     }
 
@@ -142,14 +144,7 @@ public sealed partial class c_game_duck
     {
         if (bo_handed_off) return;
         bo_handed_off = true;
-        int winner = gametype == 2 ? 1 - p : p;
-        if (Prefs.GetInt("tryrank") == 1) winner = 0;
-        Prefs.SetInt("winner", winner);
-        Prefs.SetInt("duck_single_turn_last", score);
-        Prefs.SetFloat("duck_single_reward_coin", 1.0f);
-        Prefs.SetInt("duck_single_reward_heart", 0);
-        Prefs.SetInt("playtime", score);
         Time.timeScale = 1;
-        Scenes.LoadScene("result");
+        DuckFlow.GoResult(this);
     }
 }

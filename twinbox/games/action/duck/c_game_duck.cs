@@ -1,6 +1,7 @@
-using Twinbox.Flow;
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Duck;
 
@@ -63,7 +64,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
 
     public override void Start()
     {
-        gametype = Prefs.GetInt("gametype");
+        gametype = DuckWorld.Mode(Scene);
         p = Name.Contains('1') ? 1 : 0;
         if (p == 1 && gametype == 0) { enabled = false; return; }
         h = (int)(InputState.ScreenHeight / 2);

@@ -42,11 +42,11 @@ public sealed class c_game_duck_block : Behaviour
     }
 
     /// <summary>Makes this a dropped item of a drawn type for player p.</summary>
-    public void f_set_item(int owner)
+    public void f_set_item(int owner, int type = -1)
     {
         p = owner;
         in_type = -1;
-        in_type_item = DuckItems.DrawType(Random.Range);
+        in_type_item = type >= 0 ? type : DuckItems.DrawType(Random.Range);
         in_score = DuckItems.Points[in_type_item];
         fl_half = 22;
         gameObject.Name = "dropitem" + in_type_item;
