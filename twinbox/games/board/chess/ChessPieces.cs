@@ -90,7 +90,7 @@ public static class ChessPieces
         Part(s, root, Mesh.Cube, body, new Vector3(0, 4.8f, -0.9f), new Vector3(2.6f, 5.6f, 3.2f), new Vector3(-18, 0, 0));
         Part(s, root, Mesh.Cube, body, new Vector3(0, 7.4f, 0.9f), new Vector3(2.4f, 2.4f, 5.6f), new Vector3(22, 0, 0));
         Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.2f, 3.3f), new Vector3(2.2f, 1.6f, 1.4f), new Vector3(22, 0, 0));
-        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.4f, -2.6f), new Vector3(0.9f, 5.0f, 1.0f), new Vector3(-18, 0, 0));
+        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.3f, -2.25f), new Vector3(0.7f, 4.8f, 0.8f), new Vector3(-18, 0, 0));
         Part(s, root, Mesh.Sphere, trim, new Vector3(1.15f, 7.9f, 1.2f), new Vector3(0.6f));
         Part(s, root, Mesh.Sphere, trim, new Vector3(-1.15f, 7.9f, 1.2f), new Vector3(0.6f));
         Part(s, root, Mesh.Cone, body, new Vector3(0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
@@ -107,7 +107,7 @@ public static class ChessPieces
         Part(s, root, Mesh.Sphere, body, new Vector3(0, 7.6f, 0), new Vector3(3.4f, 4.6f, 3.4f));
         Part(s, root, Mesh.Cone, body, new Vector3(0, 9.6f, 0), new Vector3(1.6f, 1.6f, 1.6f));
         var cut = white ? Color.Hex("#7A5A34") : Color.Hex("#B8B4C8");
-        Part(s, root, Mesh.Cube, cut, new Vector3(0, 8.0f, 0), new Vector3(0.55f, 2.6f, 3.6f), new Vector3(0, 45, -28));
+        Part(s, root, Mesh.Cube, cut, new Vector3(0, 7.9f, 0), new Vector3(0.5f, 1.7f, 3.45f), new Vector3(0, 45, -28));
         Part(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.5f, 0), new Vector3(1.1f));
         return 11f;
     }
