@@ -92,8 +92,8 @@ public static class SetupScenes
                 UiKit.Image(s, "i_cap_" + letters[i] + player, b.gameObject, new Vector2(0, 22), new Vector2(70, 70), Color.white.WithAlpha(0.9f), null, 35);
                 UiKit.Text(s, "t_team_" + letters[i] + player, b.gameObject, new Vector2(0, 22), new Vector2(70, 70), letters[i].ToUpperInvariant(), 44, TableArt.Teams[i]).bold = true;
                 UiKit.Text(s, "t_teamname_" + letters[i] + player, b.gameObject, new Vector2(0, -45), new Vector2(130, 40), letters[i].ToUpperInvariant() + " Team", 24, Color.white).bold = true;
-                int side = i;
-                b.onClick.AddListener(() => PickSide(mb, player, side));
+                int side = i, who = player;
+                b.onClick.AddListener(() => PickSide(mb, who, side));
             }
         }
         var mid = UiKit.Image(s, "g_lastturn", canvas, new Vector2(0, 0), new Vector2(680, 150), Palette.Panel, null, 24);
