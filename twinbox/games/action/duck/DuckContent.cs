@@ -109,6 +109,9 @@ public static class DuckContent
     {
         var o = s.Create("block");
         o.AddComponent<c_game_duck_block>();
+        var box = o.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(48, 48, 48);
         var look = s.Create("look", o);
         look.Transform.LocalScale = new Vector3(48, 48, 48);
         look.AddComponent<MeshRenderer>().mesh = Mesh.Cube;
@@ -122,11 +125,16 @@ public static class DuckContent
     static SceneObject Dagger(Scene s, string name, Color c, bool bomb)
     {
         var o = s.Create(name);
-        var d = o.AddComponent<c_dagger_duck>();
+        o.AddComponent<c_dagger_duck>();
+        var rb = o.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var box = o.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = bomb ? new Vector3(36, 36, 36) : new Vector3(44, 16, 16);
         var spin = s.Create("spin", o);
         if (bomb)
         {
-            d.v_half = new Vector2(18, 18);
             var ball = s.Create("ball", spin);
             ball.Transform.LocalScale = new Vector3(34, 34, 34);
             var r = ball.AddComponent<MeshRenderer>();

@@ -129,6 +129,13 @@ public static class DuckScene
         var body = s.Create("duck_" + p);
         body.Transform.Position = new Vector3(p == 0 ? -200 : -110, 700, 0);
         body.AddComponent<c_game_duck_duck>();
+        // moved by its own code; the body only carries the trigger shapes
+        var rb = body.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var box = body.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(60, 52, 40);
         DuckModel.Build(s, body, p);
 
         var bar = s.Create("jumpbar", body);
@@ -144,7 +151,9 @@ public static class DuckScene
         fire.Transform.LocalPosition = new Vector3(40, 4, 0);
         fire.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
 
-        s.Create("itemcoll0", body).AddComponent<DuckItemColl>().radius = 90;
+        var magnet = s.Create("itemcoll0", body).AddComponent<SphereCollider>();
+        magnet.isTrigger = true;
+        magnet.radius = 90;
     }
 
     static void Sound(Scene s, string name, string? clip, float volume)

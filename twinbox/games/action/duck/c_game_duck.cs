@@ -51,7 +51,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
     // scene objects found once at start
     public SceneObject? g_move, g_duck, g_fire, g_jumpbar, g_shield;
     public c_game_duck_duck? duck;
-    public DuckItemColl? itemcoll;
+    public SphereCollider? itemcoll;
     public Animation? anim;
     public c_game_duck_main? cam;
     public DuckWorld? world;
@@ -86,7 +86,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
         anim = g_duck?.Transform.Find("duck0")?.Owner.GetComponent<Animation>();
         g_fire = g_duck?.Transform.Find("fire")?.Owner;
         g_jumpbar = g_duck?.Transform.Find("jumpbar")?.Owner;
-        itemcoll = g_duck?.Transform.Find("itemcoll0")?.Owner.GetComponent<DuckItemColl>();
+        itemcoll = g_duck?.Transform.Find("itemcoll0")?.Owner.GetComponent<SphereCollider>();
 
         i_energy = Child<Image>("i_energy");
         i_edge = Child<Image>("i_edge");

@@ -18,10 +18,6 @@ public sealed class c_game_duck_block : Behaviour
     public DuckWorld? world;
     /// <summary>Set once it is destroyed, so nothing scores it twice.</summary>
     public bool bo_dead;
-    /// <summary>Half the side of its contact box.</summary>
-    public float fl_half = 25;
-    /// <summary>Which ducks' magnets it is inside (bit p), so each pulls it once per touch.</summary>
-    public int in_inside;
     Transform? tr_look;
 
     public bool IsItem => in_type_item >= 0;
@@ -62,7 +58,8 @@ public sealed class c_game_duck_block : Behaviour
         in_type = -1;
         in_type_item = type >= 0 ? type : DuckItems.DrawType(Random.Range);
         in_score = DuckItems.Points[in_type_item];
-        fl_half = 22;
+        var box = gameObject.GetComponent<BoxCollider>();
+        if (box != null) box.size = new Vector3(44, 44, 44);
         gameObject.Name = "dropitem" + in_type_item;
         var look = Transform.Find("look")?.Owner;
         if (look != null)
@@ -132,16 +129,17 @@ public sealed class c_game_duck_block : Behaviour
     }
 
     /// <summary>Touched a duck's body ("duck_" + p) or its magnet ("itemcoll0").</summary>
-    public void f_contact(SceneObject other, c_game_duck? duckOf)
+    public override void OnTriggerEnter(Collider other)
     {
         if (bo_dead) return;
+        var o = other.gameObject;
         if (IsItem)
         {
-            if (other.Name.Contains("item")) { f_suckstart(other.Transform.Parent?.Owner ?? other); return; }
-            if (other.Name.Contains("duck")) f_destroy(duckOf);
+            if (o.Name.Contains("item")) { f_suckstart(o.Transform.Parent?.Owner ?? o); return; }
+            if (o.Name.Contains("duck")) f_destroy(o.GetComponent<c_game_duck_duck>()?.cgd);
             return;
         }
-        if (!other.Name.Contains("duck") || duckOf == null) return;
+        if (!o.Name.Contains("duck") || o.GetComponent<c_game_duck_duck>()?.cgd is not { } duckOf) return;
         duckOf.cam?.f_shake(4, 50);
         duckOf.f_energy(-0.1f);
         f_destroy();
