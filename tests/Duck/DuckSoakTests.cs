@@ -41,7 +41,7 @@ public class DuckSoakTests(ITestOutputHelper output)
                 if (firstMemory == 0 && i >= 1199) firstMemory = mem;
                 lastMemory = mem;
                 peak = Math.Max(peak, mem);
-                output.WriteLine($"frame {i + 1}: {d.ActiveScene.Objects.Count} objects, {maxBlocks} blocks at most, stage {g[0].in_stage}/{g[1].in_stage}, {mem / 1024} KiB");
+                output.WriteLine($"frame {i + 1}: {d.ActiveScene.Objects.Count} objects, {maxBlocks} blocks at most, stage {g[0].in_stage}/{g[1].in_stage}, score {g[0].score}/{g[1].score}, {mem / 1024} KiB");
             }
         }
         Assert.Equal("duck_game", d.ActiveSceneName);

@@ -19,9 +19,6 @@ public static class DuckHud
         // player 2 reads the upper half turned by 180 degrees
         if (p == 1) g.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         var game = g.AddComponent<c_game_duck>();
-        for (int n = 0; n < 8; n++) game.s_missiles[n] = r.Load<Texture>(DuckItems.SlotTextures[n]);
-        (game.s_missile0, game.s_missile1, game.s_missile2, game.s_missile3) = (game.s_missiles[0], game.s_missiles[1], game.s_missiles[2], game.s_missiles[3]);
-        (game.s_missile4, game.s_missile5, game.s_missile6, game.s_missile7) = (game.s_missiles[4], game.s_missiles[5], game.s_missiles[6], game.s_missiles[7]);
 
         var edge = UiKit.Image(s, "i_edge", g, Vector2.Zero, new Vector2(720, 640), new Color(0.75f, 0, 0, 0), r.Load<Texture>(EdgePath));
 
@@ -87,13 +84,13 @@ public static class DuckHud
 
     [ContentProvider]
     public static void Register(ResourceRegistry r) =>
-        r.Add(EdgePath, () => new Texture("edge", 64, 64, () =>
+        r.Add(EdgePath, () => new Texture("edge", 256, 256, () =>
         {
-            var img = new PixelImage(64, 64);
-            for (int y = 0; y < 64; y++)
-                for (int x = 0; x < 64; x++)
+            var img = new PixelImage(256, 256);
+            for (int y = 0; y < 256; y++)
+                for (int x = 0; x < 256; x++)
                 {
-                    float d = MathF.Min(MathF.Min(x, 63 - x), MathF.Min(y, 63 - y)) / 12f;
+                    float d = MathF.Min(MathF.Min(x, 255 - x), MathF.Min(y, 255 - y)) / 14f;
                     img.Set(x, y, Color.white.WithAlpha(MathF.Max(0, 1 - d)));
                 }
             return img;

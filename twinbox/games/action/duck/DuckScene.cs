@@ -11,7 +11,7 @@ namespace Twinbox.Games.Duck;
 public static class DuckScene
 {
     /// <summary>Where the cameras look from; the view's height at the blocks' plane is ViewHeight.</summary>
-    public const float CamY = 200, CamZ = -1000, ViewHeight = 920;
+    public const float CamY = 190, CamZ = -1000, ViewHeight = 980;
     public const float BackZ = 400;
 
     [SceneBuilder("duck_game")]
@@ -101,11 +101,12 @@ public static class DuckScene
         sr.mesh = Mesh.Quad;
         sr.material = new Material(r.Load<Texture>("texture/duck/back/back0_1")!);
 
-        // grass top 78% down the tile, seen at the duck's feet (y = -166 on the blocks' plane)
+        // the grass top, seen at the duck's feet (y = -166 on the blocks' plane)
         float grassAt = CamY + (-166 - CamY) * k;
         float bottom = CamY - ViewHeight / 2 * k - 20;
-        float tile = (grassAt - bottom) / 0.22f;
-        float centre = grassAt + 0.78f * tile - tile / 2;
+        float height = (grassAt - bottom) / (1 - DuckArt.GrassTop);
+        float tile = height / 2;
+        float centre = bottom + height / 2;
         var hills = s.Create("back_1", back);
         hills.Transform.LocalPosition = new Vector3(0, centre, BackZ);
         var scroll = hills.AddComponent<DuckBackScroll>();
@@ -114,8 +115,8 @@ public static class DuckScene
         for (int i = 0; i < 4; i++)
         {
             var t = s.Create("tile" + i, hills);
-            t.Transform.LocalPosition = new Vector3((i - 1) * tile, 0, 0);
-            t.Transform.LocalScale = new Vector3(tile + 1, tile, 1);
+            t.Transform.LocalPosition = new Vector3((i - 2) * tile, 0, 0);
+            t.Transform.LocalScale = new Vector3(tile + 1, height, 1);
             var tr = t.AddComponent<MeshRenderer>();
             tr.mesh = Mesh.Quad;
             tr.material = new Material(tex) { Transparent = true };
@@ -128,6 +129,13 @@ public static class DuckScene
         var body = s.Create("duck_" + p);
         body.Transform.Position = new Vector3(p == 0 ? -200 : -110, 700, 0);
         body.AddComponent<c_game_duck_duck>();
+        // moved by its own code; the body only carries the trigger shapes
+        var rb = body.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var box = body.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(60, 52, 40);
         DuckModel.Build(s, body, p);
 
         var bar = s.Create("jumpbar", body);
@@ -143,7 +151,9 @@ public static class DuckScene
         fire.Transform.LocalPosition = new Vector3(40, 4, 0);
         fire.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
 
-        s.Create("itemcoll0", body).AddComponent<DuckItemColl>().radius = 90;
+        var magnet = s.Create("itemcoll0", body).AddComponent<SphereCollider>();
+        magnet.isTrigger = true;
+        magnet.radius = 90;
     }
 
     static void Sound(Scene s, string name, string? clip, float volume)
