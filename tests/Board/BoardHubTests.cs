@@ -32,6 +32,12 @@ public class BoardHubTests
         }
         using (var d = Hub(Hearts(2)))
             Assert.Equal("X2", d.Text("heartnum"));
+        // every launch writes the number 0 to "start": hearts already held are kept
+        using (var d = Hub(new DriverOptions { Prefs = { ["start"] = 0, ["heart"] = 12 } }))
+        {
+            Assert.Equal(12, d.Prefs.GetInt("heart"));
+            Assert.Equal("ok", d.Prefs.GetString("start"));
+        }
     }
 
     [Fact]
@@ -189,5 +195,23 @@ public class BoardHubTests
         d.Click("b_evalu");
         d.Click("b_other");
         Assert.Equal(2, d.OpenedLinks.Count);
+    }
+
+    [Fact]
+    public void Chess_started_from_the_hub_returns_to_it_through_the_pause_menu()
+    {
+        using var d = Hub(Hearts(2));
+        d.Click("Button_chess");
+        Assert.Equal("Chess", d.Text("t_game_title"));
+        d.Click("Button_Start");
+        Assert.Equal("chess", d.ActiveSceneName);
+        Assert.Equal(1, d.Prefs.GetInt("heart"));
+        d.Step();
+        d.Click("b_pause2");
+        Assert.Equal(0, d.Engine.Time.timeScale);
+        d.Click("b_menu");
+        Assert.Equal("scene1", d.ActiveSceneName);
+        d.Step();
+        Assert.Equal("X1", d.Text("heartnum"));
     }
 }

@@ -278,4 +278,15 @@ public class SharedBehaviourTests
         d.Step();
         Assert.Equal("ironcrate2_01", d.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_placeholder_text_quits_on_the_phone_back_key_only(bool android, bool quits)
+    {
+        using var d = Probe(s => UiKit.Text(s, "t_life", UiKit.Canvas(s), Vector2.Zero, new Vector2(200, 60), "?").gameObject.AddComponent<main>(),
+            new DriverOptions { IsAndroid = android, Prefs = { ["life"] = 0 } });
+        d.PressKey("Escape");
+        Assert.Equal(quits, d.QuitRequested);
+    }
 }

@@ -5,8 +5,13 @@ namespace Twinbox.Tests.FlowPlay;
 
 public class ShopTests
 {
-    static GameDriver Shop(string game, int gametype, string gamedata, string lang = "eng") =>
-        Flow.Start("shop", gamedata, ("nametogo", game), ("gametype", gametype), ("lang", lang));
+    /// <summary>The shop, leading to stand-ins so that these tests stop at the game's door.</summary>
+    static GameDriver Shop(string game, int gametype, string gamedata, string lang = "eng")
+    {
+        var d = Flow.Start("shop", gamedata, ("nametogo", game), ("gametype", gametype), ("lang", lang));
+        Flow.StandIns(d);
+        return d;
+    }
 
     static c_game_shop Panel(GameDriver d, int p) => d.Behaviour<c_game_shop>("g_shop" + p);
 

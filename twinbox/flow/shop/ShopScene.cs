@@ -119,7 +119,7 @@ public static class ShopScene
             int item = n;
             fb.onClick.AddListener(() => shop.f_sell(item));
             UiKit.Image(s, "i_sell_s_" + n, sell, new Vector2(x, y), new Vector2(88, 88), Color.white);
-            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 30, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
+            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 36, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
             UiKit.Text(s, "t_sell_price_" + n, sell, new Vector2(x + 12, y - 70), new Vector2(70, 28), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft).bold = true;
         }
 
@@ -135,9 +135,11 @@ public static class ShopScene
         // purchase slots: a frame behind each slot picture, the picture is the button
         var bar = s.Create("g_buy", panel);
         bar.Transform.LocalPosition = new Vector3(0, -196, 0);
+        // the slots the game uses sit centred; the panel removes the others at its start
+        int used = FeaturedPlay.Slots(s.Engine.Prefs.GetString(Keys.nametogo));
         for (int i = 0; i < 10; i++)
         {
-            float x = (i - 4.5f) * 67;
+            float x = (i - (used - 1) / 2f) * 67;
             var fr = UiKit.Image(s, "i_buy_f_" + i, bar, new Vector2(x, 0), new Vector2(66, 66), Palette.NavyLight.WithAlpha(0.35f), cornerRadius: 12);
             fr.Size = new Vector2(64, 64);
             var slot = s.Create("i_buy_s_" + i, bar);

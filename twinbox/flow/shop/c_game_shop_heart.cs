@@ -33,6 +33,14 @@ public sealed class c_game_shop_heart : Behaviour
     {
         f_start();
         if (bo_hide_at_start) gameObject.SetActive(false);
+        bo_hide_at_start = false;
+    }
+
+    /// <summary>Shows the panel (a panel shown before its first frame stays shown).</summary>
+    public void f_show()
+    {
+        bo_hide_at_start = false;
+        gameObject.SetActive(true);
     }
 
     public void f_start()
@@ -122,8 +130,9 @@ public sealed class c_game_shop_heart : Behaviour
         // reload first: the game may have changed hearts since the panel was set up
         Reload();
         var game = InShop ? null : LowerGame();
+        if (!InShop && game == null) return;
         if (game != null) game.f_continue();
-        else if (InShop)
+        else
         {
             n = -1;
             in_gamedata[c_file.CoinIndex] += CoinsPerHeart;

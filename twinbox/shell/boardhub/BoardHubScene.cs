@@ -20,7 +20,7 @@ public static class BoardHubScene
         ("Button_ironcrate", "Tank", "ironcrate2_01"),
         ("Button_boardfootball", "Football", "boardfootball"),
         ("Button_blockpingpong", "Block Pong", "blockpingpong"),
-        ("Button_shooter", "Shooter", "infiniteShooter"),
+        ("Button_shooter", "Shooter", button_press_1.CannonShooterScene),
         ("Button_tablegolf", "Golf", "boardgolf"),
         ("Button_jewel_game", "Jewel", "jewel_game"),
         ("Button_sachunsung_game", "Sa-Chun-Sung", "sachunsung_game"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Games.Table;
 using Twinbox.Platform;
 
 namespace Twinbox.Shell.TableHub;
@@ -23,9 +24,11 @@ public static class TableHubScene
 
         var menu = canvas.AddComponent<main_menu>();
         menu.id = AdGameId(s.Engine);
-        menu.t_title = UiKit.Text(s, "t_title", canvas, new Vector2(0, 560), new Vector2(660, 90), "TABLE GAMES", 56, Color.white);
+        menu.t_title = UiKit.Text(s, "t_title", canvas, new Vector2(30, 560), new Vector2(440, 90), "TABLE GAMES", 56, Color.white);
         menu.t_title.bold = true;
         menu.t_title.outline = true;
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-290, 560), new Vector2(116, 96), s.Engine.App.Language == SystemLanguage.Korean ? "뒤로" : "Back", ButtonStyle.Light, 28).DarkLabel();
+        back.onClick.AddListener(menu.f_back);
 
         // hearts: icon, count and the charge button
         var bar = UiKit.Image(s, "g_heart", canvas, new Vector2(0, 450), new Vector2(672, 110), Color.white.WithAlpha(0.12f), null, 24);

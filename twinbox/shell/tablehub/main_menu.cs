@@ -59,7 +59,7 @@ public sealed class main_menu : Behaviour
     {
         if (App.IsAndroid && Input.GetKeyDown(Key.Escape)) App.Quit();
         // on the desktop Escape leads back to the featured hub
-        else if (!App.IsAndroid && Input.GetKeyDown(Key.Escape) && heartpoint == 0 && nametogo.Length == 0) Scenes.LoadScene("main");
+        else if (Input.GetKeyDown(Key.Escape)) f_back();
         if (heartpoint > 0)
         {
             img_circle?.gameObject.SetActive(true);
@@ -131,6 +131,12 @@ public sealed class main_menu : Behaviour
         heartpoint = 5;
         htime = 10;
         Prefs.SetInt("heart", heart + 5);
+    }
+
+    /// <summary>Back to the featured hub (the desktop's Escape and the back button); not while a game is being chosen.</summary>
+    public void f_back()
+    {
+        if (heartpoint == 0 && nametogo.Length == 0) Scenes.LoadScene("main");
     }
 
     public void f_press_evaluation() => App.OpenUrl(Engine.Settings.Link("store"));

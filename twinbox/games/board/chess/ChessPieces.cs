@@ -33,7 +33,7 @@ public static class ChessPieces
         return root;
     }
 
-    static SceneObject Part(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null)
+    static SceneObject Shape(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null)
     {
         var o = s.Create("part", root);
         o.Transform.LocalPosition = pos;
@@ -47,10 +47,10 @@ public static class ChessPieces
 
     // cylinder primitives are 2 high and 1 across, spheres and cubes 1, cones 1 high
     static void Disc(Scene s, SceneObject root, Color c, float y, float across, float height) =>
-        Part(s, root, Mesh.Cylinder, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height / 2, across));
+        Shape(s, root, Mesh.Cylinder, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height / 2, across));
 
     static void Taper(Scene s, SceneObject root, Color c, float y, float across, float height) =>
-        Part(s, root, Mesh.Cone, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height, across));
+        Shape(s, root, Mesh.Cone, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height, across));
 
     static void Base(Scene s, SceneObject root, Color body, Color trim, float across)
     {
@@ -63,7 +63,7 @@ public static class ChessPieces
         Base(s, root, body, trim, 5.6f);
         Taper(s, root, body, 1.6f, 4.0f, 5.2f);
         Disc(s, root, trim, 4.0f, 3.2f, 0.4f);
-        Part(s, root, Mesh.Sphere, body, new Vector3(0, 5.3f, 0), new Vector3(3.0f));
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 5.3f, 0), new Vector3(3.0f));
         return 6.8f;
     }
 
@@ -76,7 +76,7 @@ public static class ChessPieces
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2 + MathF.PI / 4;
-            Part(s, root, Mesh.Cube, body, new Vector3(2.1f * MathF.Cos(a), 8.35f, 2.1f * MathF.Sin(a)), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(0, -i * 90 - 45, 0));
+            Shape(s, root, Mesh.Cube, body, new Vector3(2.1f * MathF.Cos(a), 8.35f, 2.1f * MathF.Sin(a)), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(0, -i * 90 - 45, 0));
         }
         return 8.9f;
     }
@@ -87,14 +87,14 @@ public static class ChessPieces
         Disc(s, root, body, 1.6f, 4.6f, 1.2f);
         // a horse's head in profile along +z: the neck rises at the back, the head reaches
         // forward and down to the muzzle, a mane runs down the back, two ears stand up
-        Part(s, root, Mesh.Cube, body, new Vector3(0, 4.8f, -0.9f), new Vector3(2.6f, 5.6f, 3.2f), new Vector3(-18, 0, 0));
-        Part(s, root, Mesh.Cube, body, new Vector3(0, 7.4f, 0.9f), new Vector3(2.4f, 2.4f, 5.6f), new Vector3(22, 0, 0));
-        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.2f, 3.3f), new Vector3(2.2f, 1.6f, 1.4f), new Vector3(22, 0, 0));
-        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.4f, -2.6f), new Vector3(0.9f, 5.0f, 1.0f), new Vector3(-18, 0, 0));
-        Part(s, root, Mesh.Sphere, trim, new Vector3(1.15f, 7.9f, 1.2f), new Vector3(0.6f));
-        Part(s, root, Mesh.Sphere, trim, new Vector3(-1.15f, 7.9f, 1.2f), new Vector3(0.6f));
-        Part(s, root, Mesh.Cone, body, new Vector3(0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
-        Part(s, root, Mesh.Cone, body, new Vector3(-0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
+        Shape(s, root, Mesh.Cube, body, new Vector3(0, 4.8f, -0.9f), new Vector3(2.6f, 5.6f, 3.2f), new Vector3(-18, 0, 0));
+        Shape(s, root, Mesh.Cube, body, new Vector3(0, 7.4f, 0.9f), new Vector3(2.4f, 2.4f, 5.6f), new Vector3(22, 0, 0));
+        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.2f, 3.3f), new Vector3(2.2f, 1.6f, 1.4f), new Vector3(22, 0, 0));
+        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.3f, -2.25f), new Vector3(0.7f, 4.8f, 0.8f), new Vector3(-18, 0, 0));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(1.15f, 7.9f, 1.2f), new Vector3(0.6f));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(-1.15f, 7.9f, 1.2f), new Vector3(0.6f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(-0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
         return 10f;
     }
 
@@ -104,11 +104,11 @@ public static class ChessPieces
         Taper(s, root, body, 1.6f, 4.2f, 7.4f);
         Disc(s, root, trim, 5.2f, 3.6f, 0.5f);
         // a tall mitre with a deep cut across it and a small knob on top
-        Part(s, root, Mesh.Sphere, body, new Vector3(0, 7.6f, 0), new Vector3(3.4f, 4.6f, 3.4f));
-        Part(s, root, Mesh.Cone, body, new Vector3(0, 9.6f, 0), new Vector3(1.6f, 1.6f, 1.6f));
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 7.6f, 0), new Vector3(3.4f, 4.6f, 3.4f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(0, 9.6f, 0), new Vector3(1.6f, 1.6f, 1.6f));
         var cut = white ? Color.Hex("#7A5A34") : Color.Hex("#B8B4C8");
-        Part(s, root, Mesh.Cube, cut, new Vector3(0, 8.0f, 0), new Vector3(0.55f, 2.6f, 3.6f), new Vector3(0, 45, -28));
-        Part(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.5f, 0), new Vector3(1.1f));
+        Shape(s, root, Mesh.Cube, cut, new Vector3(0, 7.9f, 0), new Vector3(0.5f, 1.7f, 3.45f), new Vector3(0, 45, -28));
+        Shape(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.5f, 0), new Vector3(1.1f));
         return 11f;
     }
 
@@ -122,9 +122,9 @@ public static class ChessPieces
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
-            Part(s, root, Mesh.Sphere, Gold, new Vector3(2.2f * MathF.Cos(a), 10.5f, 2.2f * MathF.Sin(a)), new Vector3(1.0f));
+            Shape(s, root, Mesh.Sphere, Gold, new Vector3(2.2f * MathF.Cos(a), 10.5f, 2.2f * MathF.Sin(a)), new Vector3(1.0f));
         }
-        Part(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.6f, 0), new Vector3(1.6f));
+        Shape(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.6f, 0), new Vector3(1.6f));
         return 11.2f;
     }
 
@@ -136,9 +136,9 @@ public static class ChessPieces
         Disc(s, root, body, 8.6f, 3.2f, 0.6f);
         Disc(s, root, body, 9.2f, 4.2f, 1.2f);
         // a cross that reads as a plus from above and as a cross from the side
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.0f, 0), new Vector3(0.9f, 3.0f, 0.9f));
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(3.0f, 0.9f, 0.9f));
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(0.9f, 0.9f, 3.0f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.0f, 0), new Vector3(0.9f, 3.0f, 0.9f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(3.0f, 0.9f, 0.9f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(0.9f, 0.9f, 3.0f));
         return 13.5f;
     }
 

@@ -123,6 +123,11 @@ public static class BaseballField
     static void Markings(Scene s, SceneObject field)
     {
         Vector2 h = Home, f = Pads[0], sc = Pads[1], t = Pads[2];
+        // foul territory, beside the foul lines, tinted as the foul zones that lie on it
+        foreach (var side in new[] { -1f, 1f })
+            Polygon(s, side < 0 ? "foul_left" : "foul_right", field,
+                [h + new Vector2(side * 14, -14), new Vector2(side * HalfWidth, h.Y + HalfWidth), new Vector2(side * HalfWidth, -370), new Vector2(side * 14, -370)],
+                0.8f, Color.Hex("#6F8A45"));
         Polygon(s, "dirt", field, [h + new Vector2(0, -40), f + new Vector2(40, 0), sc + new Vector2(0, 40), t + new Vector2(-40, 0)], 1.0f, TableArt.Dirt);
         Polygon(s, "infield_grass", field, [h + new Vector2(0, 34), f + new Vector2(-34, 0), sc + new Vector2(0, -34), t + new Vector2(34, 0)], 1.4f, InfieldGrass);
         Disc(s, "mound", field, Vector2.Zero, 56, 1.8f, TableArt.Dirt);
@@ -182,7 +187,7 @@ public static class BaseballField
             Disc(s, "ring", o, Vector2.Zero, z.size.X + 8, -16.6f, Color.white);
             Disc(s, "hole", o, Vector2.Zero, z.size.X, -16.4f, c);
         }
-        else if (turned) FoulTint(s, o, z.turn > 0, c);
+        else if (z.name.Contains("foul")) { }
         else
         {
             var f = Flat(s, "area", o, Vector2.Zero, z.size, -16.8f, c.WithAlpha(0.3f));
@@ -199,15 +204,5 @@ public static class BaseballField
         var p = zone.Transform.Position;
         var l = Vector3.Transform(new Vector3(world.X - p.X, 0, world.Y - p.Z), Quaternion.Inverse(zone.Transform.Rotation));
         return new Vector2(l.X, l.Z);
-    }
-
-    /// <summary>Tints the part of a turned foul box that lies on the board: between the foul line,
-    /// the side wall and the near foul area.</summary>
-    static void FoulTint(Scene s, SceneObject zone, bool right, Color c)
-    {
-        float side = right ? 1 : -1;
-        Vector2[] pts = [new(side * 92, -183), new(side * HalfWidth, -35), new(side * HalfWidth, -200), new(side * 140, -200)];
-        var poly = Polygon(s, "area", zone, pts.Select(p => ToLocal(zone, p)).ToArray(), -16.8f, c.WithAlpha(0.3f));
-        poly.GetComponent<MeshRenderer>()!.material.Transparent = true;
     }
 }

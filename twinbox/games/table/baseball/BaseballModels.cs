@@ -76,17 +76,18 @@ public static class BaseballModels
         model.Transform.LocalRotation = Quaternion.Inverse(made);
         var c = TableArt.Teams[team];
         var dark = Dark(c);
-        Part(s, "shadow", model, Mesh.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(34, 0.4f, 34), Color.black.WithAlpha(0.25f));
-        Part(s, "leg_l", model, Mesh.Cylinder, new Vector3(-5, 6, 0), new Vector3(6, 6, 6), Trousers);
-        Part(s, "leg_r", model, Mesh.Cylinder, new Vector3(5, 6, 0), new Vector3(6, 6, 6), Trousers);
-        Part(s, "body", model, Mesh.Capsule, new Vector3(0, 22, 0), new Vector3(20, 9, 13), c);
-        Part(s, "number", model, Mesh.Cube, new Vector3(0, 24, -6.2f), new Vector3(8, 8, 1), Color.white);
-        Limb(s, "arm_l", model, new Vector3(-9, 28, 2), new Vector3(11, 12, 2), 4.5f, c);
-        Limb(s, "arm_r", model, new Vector3(9, 28, 1), new Vector3(12, 11, -1), 4.5f, c);
-        Part(s, "hands", model, Mesh.Sphere, new Vector3(12, 11, 0), new Vector3(6, 6, 6), Skin);
-        Part(s, "head", model, Mesh.Sphere, new Vector3(0, 37, 0), new Vector3(12, 12, 12), Skin);
-        Part(s, "helmet", model, Mesh.Sphere, new Vector3(0, 39, -0.6f), new Vector3(14, 10, 14), dark);
-        Part(s, "brim", model, Mesh.Cube, new Vector3(0, 37.5f, 7.5f), new Vector3(10, 1.6f, 6), dark);
+        Part(s, "shadow", model, Mesh.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(44, 0.4f, 44), Color.black.WithAlpha(0.3f));
+        Part(s, "leg_l", model, Mesh.Cylinder, new Vector3(-6, 7, 0), new Vector3(8, 7, 8), Trousers);
+        Part(s, "leg_r", model, Mesh.Cylinder, new Vector3(6, 7, 0), new Vector3(8, 7, 8), Trousers);
+        Part(s, "body", model, Mesh.Capsule, new Vector3(0, 25, 0), new Vector3(28, 11, 18), c);
+        Part(s, "number", model, Mesh.Cube, new Vector3(0, 27, -8.6f), new Vector3(10, 10, 1), Color.white);
+        Limb(s, "arm_l", model, new Vector3(-13, 31, 2), new Vector3(11, 12, 2), 6, c);
+        Limb(s, "arm_r", model, new Vector3(13, 31, 1), new Vector3(12, 11, -1), 6, c);
+        Part(s, "hands", model, Mesh.Sphere, new Vector3(12, 11, 0), new Vector3(8, 8, 8), Skin);
+        Part(s, "head", model, Mesh.Sphere, new Vector3(0, 42, 0), new Vector3(16, 16, 16), Skin);
+        Part(s, "helmet", model, Mesh.Sphere, new Vector3(0, 45, -1), new Vector3(19, 13, 19), c);
+        Part(s, "helmet_top", model, Mesh.Sphere, new Vector3(0, 50.5f, -1), new Vector3(8, 3, 8), Color.white);
+        Part(s, "brim", model, Mesh.Cube, new Vector3(0, 43, 10), new Vector3(13, 2, 8), dark);
         return root;
     }
 

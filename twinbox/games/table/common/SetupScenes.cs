@@ -34,22 +34,22 @@ public static class SetupScenes
         mb.s_block = res.Load<Texture>("texture/table/s_block");
         mb.s_football = res.Load<Texture>("texture/table/s_football");
 
-        var panel = UiKit.Image(s, "g_panel", canvas, new Vector2(0, 150), new Vector2(660, 840), Palette.Panel, null, 24);
-        mb.t_title = UiKit.Text(s, "t_title", panel.gameObject, new Vector2(0, 355), new Vector2(600, 80), "Board Baseball", 56, Palette.TextOnLight);
+        var panel = UiKit.Image(s, "g_panel", canvas, new Vector2(0, 200), new Vector2(660, 760), Palette.Panel, null, 24);
+        mb.t_title = UiKit.Text(s, "t_title", panel.gameObject, new Vector2(0, 315), new Vector2(600, 80), "Board Baseball", 56, Palette.TextOnLight);
         mb.t_title.bold = true;
-        mb.i_info = UiKit.Image(s, "i_info", panel.gameObject, new Vector2(0, 110), new Vector2(480, 360), Color.white, mb.s_baseball);
-        mb.t_info = UiKit.Text(s, "t_info", panel.gameObject, new Vector2(0, -230), new Vector2(600, 300),
+        mb.i_info = UiKit.Image(s, "i_info", panel.gameObject, new Vector2(0, 80), new Vector2(480, 360), Color.white, mb.s_baseball);
+        mb.t_info = UiKit.Text(s, "t_info", panel.gameObject, new Vector2(0, -230), new Vector2(600, 220),
             "The screen is divided in half, Above is 2P, Bottom is 1P.Touch and release the screen to throw the ball or swing.", 26, Palette.TextOnLight);
 
-        var play1 = UiKit.Button(s, "button_play1", canvas, new Vector2(-165, -390), new Vector2(300, 110), Tr(s, "1P vs CPU", "1인 플레이"));
-        var play2 = UiKit.Button(s, "button_play2", canvas, new Vector2(165, -390), new Vector2(300, 110), Tr(s, "2P", "2인 플레이"));
+        var play1 = UiKit.Button(s, "button_play1", canvas, new Vector2(-165, -330), new Vector2(300, 110), Tr(s, "1P vs CPU", "1인 플레이"));
+        var play2 = UiKit.Button(s, "button_play2", canvas, new Vector2(165, -330), new Vector2(300, 110), Tr(s, "2P", "2인 플레이"));
         Wire(play1, mb.button_play1);
         Wire(play2, mb.button_play2);
-        var rank = UiKit.Button(s, "button_checkrank", canvas, new Vector2(0, -520), new Vector2(300, 96), Tr(s, "Ranking", "랭킹"), ButtonStyle.Secondary);
+        var rank = UiKit.Button(s, "button_checkrank", canvas, new Vector2(0, -455), new Vector2(300, 96), Tr(s, "Ranking", "랭킹"), ButtonStyle.Secondary);
         Wire(rank, mb.button_checkrank);
-        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-250, -580), new Vector2(170, 96), Tr(s, "Back", "뒤로"), ButtonStyle.Light);
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-250, -580), new Vector2(170, 96), Tr(s, "Back", "뒤로"), ButtonStyle.Light).DarkLabel();
         Wire(back, mb.f_back);
-        var quit = UiKit.Button(s, "quit", canvas, new Vector2(250, -580), new Vector2(170, 96), Tr(s, "Quit", "종료"), ButtonStyle.Light);
+        var quit = UiKit.Button(s, "quit", canvas, new Vector2(250, -580), new Vector2(170, 96), Tr(s, "Quit", "종료"), ButtonStyle.Light).DarkLabel();
         Wire(quit, mb.quit);
         AddQuitQuestion(s, canvas, mb);
     }
@@ -58,7 +58,7 @@ public static class SetupScenes
     static void AddQuitQuestion(Scene s, SceneObject canvas, main_button mb)
     {
         mb.b_ok = UiKit.Button(s, "b_ok", canvas, new Vector2(-120, 0), new Vector2(220, 104), " OK ");
-        mb.b_cancel = UiKit.Button(s, "b_cancel", canvas, new Vector2(120, 0), new Vector2(220, 104), " Cancel ", ButtonStyle.Light);
+        mb.b_cancel = UiKit.Button(s, "b_cancel", canvas, new Vector2(120, 0), new Vector2(220, 104), " Cancel ", ButtonStyle.Light).DarkLabel();
         var q = UiKit.Image(s, "i_quit_back", mb.b_ok.gameObject, new Vector2(120, 40), new Vector2(560, 300), Palette.Navy.WithAlpha(0.95f), null, 24);
         q.RaycastTarget = true;
         q.Transform.SetAsFirstSibling();
@@ -92,8 +92,8 @@ public static class SetupScenes
                 UiKit.Image(s, "i_cap_" + letters[i] + player, b.gameObject, new Vector2(0, 22), new Vector2(70, 70), Color.white.WithAlpha(0.9f), null, 35);
                 UiKit.Text(s, "t_team_" + letters[i] + player, b.gameObject, new Vector2(0, 22), new Vector2(70, 70), letters[i].ToUpperInvariant(), 44, TableArt.Teams[i]).bold = true;
                 UiKit.Text(s, "t_teamname_" + letters[i] + player, b.gameObject, new Vector2(0, -45), new Vector2(130, 40), letters[i].ToUpperInvariant() + " Team", 24, Color.white).bold = true;
-                int side = i;
-                b.onClick.AddListener(() => PickSide(mb, player, side));
+                int side = i, who = player;
+                b.onClick.AddListener(() => PickSide(mb, who, side));
             }
         }
         var mid = UiKit.Image(s, "g_lastturn", canvas, new Vector2(0, 0), new Vector2(680, 150), Palette.Panel, null, 24);

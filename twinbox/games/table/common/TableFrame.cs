@@ -117,7 +117,7 @@ public sealed class TableFrame
         b_menu = UiKit.Button(scene, "b_menu", canvas, new Vector2(0, 0), size, "Main menu", ButtonStyle.Secondary);
         b_quit = UiKit.Button(scene, "b_quit", canvas, new Vector2(0, -130), size, "Quit", ButtonStyle.Secondary);
         b_ok = UiKit.Button(scene, "b_ok", canvas, new Vector2(-115, -270), new Vector2(200, 100), " OK ");
-        b_cancel = UiKit.Button(scene, "b_cancel", canvas, new Vector2(115, -270), new Vector2(200, 100), " Cancel ", ButtonStyle.Light);
+        b_cancel = UiKit.Button(scene, "b_cancel", canvas, new Vector2(115, -270), new Vector2(200, 100), " Cancel ", ButtonStyle.Light).DarkLabel();
         b_return.onClick.AddListener(resum_game);
         b_menu.onClick.AddListener(go_main);
         b_quit.onClick.AddListener(quit);
