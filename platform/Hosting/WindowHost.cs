@@ -122,8 +122,12 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         finally
         {
             renderer.Dispose();
-            if (audio != null) { Engine.Audio.Backend = new SilentAudio(); audio.Dispose(); }
-            RL.CloseAudioDevice();
+            if (audio != null)
+            {
+                Engine.Audio.Backend = new SilentAudio();
+                audio.Dispose();
+                RL.CloseAudioDevice();
+            }
             RL.CloseWindow();
         }
         return exit;
@@ -135,11 +139,14 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         else Engine.Log.Add($"screenshot could not be saved: {path}");
     }
 
-    /// <summary>Window pixels to logical canvas pixels (y up from the bottom).</summary>
-    static Vector2 ToCanvas(Vector2 window)
+    static Vector2 ToCanvas(Vector2 window) => WindowToCanvas(window, RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>A point of a window of this size (pixels from the top left) in logical canvas
+    /// pixels (y up from the bottom), through the letterbox.</summary>
+    internal static Vector2 WindowToCanvas(Vector2 window, int windowW, int windowH)
     {
-        var (x, y, w, h, scale) = FrameRenderer.Letterbox(RL.GetScreenWidth(), RL.GetScreenHeight());
-        int top = RL.GetScreenHeight() - (y + h);
+        var (x, y, w, h, scale) = FrameRenderer.Letterbox(windowW, windowH);
+        int top = windowH - (y + h);
         return new Vector2((window.X - x) / scale, InputState.ScreenHeight - (window.Y - top) / scale);
     }
 

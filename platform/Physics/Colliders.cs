@@ -196,6 +196,7 @@ public sealed class TerrainCollider : Collider
     float[,] heightsValue = new float[2, 2];
     Vector2 cellValue = Vector2.One;
 
+    /// <summary>heights[row, column]; assign the grid again after changing values so the ground is rebuilt.</summary>
     public float[,] heights { get => heightsValue; set { heightsValue = value; Changed(); } }
     /// <summary>Width (x) and depth (z) of one cell.</summary>
     public Vector2 cellSize { get => cellValue; set { cellValue = value; Changed(); } }

@@ -16,6 +16,13 @@ public sealed partial class PhysicsWorld
     readonly List<(Collider c, float lambda, Vector3 normal)> rayHits = new();
     int queryMask = -1;
     bool queryTriggers;
+    // triangles are tested here (the library's test misses rays along shared edges)
+    Vector3 rayFrom, rayDir;
+    float rayMax;
+    bool rayCollect;
+    float triBest;
+    Collider? triCollider;
+    Vector3 triNormal;
 
     /// <summary>The nearest collider the ray meets within maxDistance (triggers ignored).</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
@@ -32,12 +39,19 @@ public sealed partial class PhysicsWorld
         float len = ray.direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return false;
         var dir = ray.direction / len;
-        queryMask = layerMask;
-        queryTriggers = includeTriggers;
+        BeginRay(ray.origin, dir, maxDistance, layerMask, includeTriggers, false);
         bool ok = float.IsPositiveInfinity(maxDistance)
             ? world!.DynamicTree.RayCast(J(ray.origin), J(dir), rayPre, rayPost, out var proxy, out var n, out float lambda)
             : world!.DynamicTree.RayCast(J(ray.origin), J(dir), maxDistance, rayPre, rayPost, out proxy, out n, out lambda);
-        if (!ok || proxy is not RigidBodyShape s || !ByShape.TryGetValue(s.ShapeId, out var c)) return false;
+        Collider? c = null;
+        if (ok && proxy is RigidBodyShape s) ByShape.TryGetValue(s.ShapeId, out c);
+        if (triCollider != null && (c == null || triBest < lambda))
+        {
+            hit = new RaycastHit(triCollider, ray.origin + dir * triBest, triNormal, triBest);
+            triCollider = null;
+            return true;
+        }
+        if (c == null) return false;
         hit = new RaycastHit(c, ray.origin + dir * lambda, SafeNormal(V(n)), lambda);
         return true;
     }
@@ -49,19 +63,24 @@ public sealed partial class PhysicsWorld
         float len = ray.direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return [];
         var dir = ray.direction / len;
-        queryMask = layerMask;
-        queryTriggers = includeTriggers;
+        BeginRay(ray.origin, dir, maxDistance, layerMask, includeTriggers, true);
         rayHits.Clear();
         if (float.IsPositiveInfinity(maxDistance))
             world!.DynamicTree.RayCast(J(ray.origin), J(dir), rayPre, rayPostAll, out _, out _, out _);
         else
             world!.DynamicTree.RayCast(J(ray.origin), J(dir), maxDistance, rayPre, rayPostAll, out _, out _, out _);
+        rayCollect = false;
         rayHits.Sort((a, b) => a.lambda.CompareTo(b.lambda));
-        var result = new RaycastHit[rayHits.Count];
-        for (int i = 0; i < result.Length; i++)
-            result[i] = new RaycastHit(rayHits[i].c, ray.origin + dir * rayHits[i].lambda, rayHits[i].normal, rayHits[i].lambda);
+        // one hit per collider, the nearest (a mesh is many triangles)
+        var result = new List<RaycastHit>(rayHits.Count);
+        foreach (var (c, lambda, normal) in rayHits)
+        {
+            bool seen = false;
+            foreach (var r in result) if (r.collider == c) { seen = true; break; }
+            if (!seen) result.Add(new RaycastHit(c, ray.origin + dir * lambda, normal, lambda));
+        }
         rayHits.Clear();
-        return result;
+        return result.ToArray();
     }
 
     /// <summary>Colliders that touch a sphere (triggers left out unless asked for).</summary>
@@ -118,9 +137,54 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    bool RayPre(IDynamicTreeProxy p) =>
-        p is RigidBodyShape s && ByShape.TryGetValue(s.ShapeId, out var c)
-        && (queryTriggers || !c.BuiltTrigger) && ((queryMask >> (c.gameObject.Layer & 31)) & 1) != 0;
+    void BeginRay(Vector3 origin, Vector3 dir, float max, int layerMask, bool includeTriggers, bool collect)
+    {
+        rayFrom = origin;
+        rayDir = dir;
+        rayMax = max;
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        rayCollect = collect;
+        triBest = float.PositiveInfinity;
+        triCollider = null;
+    }
+
+    bool RayPre(IDynamicTreeProxy p)
+    {
+        if (p is not RigidBodyShape s || !ByShape.TryGetValue(s.ShapeId, out var c)) return false;
+        if ((!queryTriggers && c.BuiltTrigger) || ((queryMask >> (c.gameObject.Layer & 31)) & 1) == 0) return false;
+        if (s is not TriangleShape t) return true;
+        RayTriangle(t, c);
+        return false;
+    }
+
+    /// <summary>Ray against one triangle from its front (the side the ground faces), edges included.</summary>
+    void RayTriangle(TriangleShape t, Collider c)
+    {
+        t.GetWorldVertices(out var ja, out var jb, out var jc);
+        Vector3 a = V(ja), b = V(jb), d = V(jc);
+        var e1 = b - a;
+        var e2 = d - a;
+        var n = Vector3.Cross(e1, e2);
+        float facing = Vector3.Dot(rayDir, n);
+        if (facing >= -1e-12f) return;
+        var pv = Vector3.Cross(rayDir, e2);
+        float det = Vector3.Dot(e1, pv);
+        if (MathF.Abs(det) < 1e-12f) return;
+        float inv = 1 / det;
+        var tv = rayFrom - a;
+        float u = Vector3.Dot(tv, pv) * inv;
+        const float slack = 1e-5f;
+        if (u < -slack || u > 1 + slack) return;
+        var qv = Vector3.Cross(tv, e1);
+        float w = Vector3.Dot(rayDir, qv) * inv;
+        if (w < -slack || u + w > 1 + slack) return;
+        float lambda = Vector3.Dot(e2, qv) * inv;
+        if (lambda <= 0 || lambda > rayMax) return;
+        var normal = Vector3.Normalize(n);
+        if (rayCollect) rayHits.Add((c, lambda, normal));
+        else if (lambda < triBest) { triBest = lambda; triCollider = c; triNormal = normal; }
+    }
 
     // a ray that starts inside a shape reports it at distance 0 with no normal: not a hit
     static bool RayPost(DynamicTree.RayCastResult r) => r.Lambda > 0 || r.Normal.LengthSquared() > 1e-12f;

@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         RigidBodyShape[] shapes;
         try { shapes = c.CreateShapes(scale, offset, turn, rb != null && !rb.isKinematic); }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Scene.Engine.Log.Add($"physics: {c.GetType().Name} on {c.Name} has no usable shape ({e.Message})");
             shapes = [];

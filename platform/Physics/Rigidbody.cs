@@ -191,7 +191,7 @@ public sealed class Rigidbody : Component
 
     internal void ApplyDamping()
     {
-        if (Body == null || kinematic) return;
+        if (Body == null) return;
         Body.Damping = (Math.Clamp(dragValue * Time.FixedDeltaTime, 0, 1), Math.Clamp(angularDragValue * Time.FixedDeltaTime, 0, 1));
     }
 
@@ -203,8 +203,7 @@ public sealed class Rigidbody : Component
         b.AffectedByGravity = gravity && !kinematic;
         b.Position = PhysicsMath.J(Transform.Position);
         b.Orientation = PhysicsMath.J(Transform.Rotation);
-        if (kinematic) b.Damping = (0, 0);
-        else
+        if (!kinematic)
         {
             b.Velocity = PhysicsMath.J(storedVelocity);
             b.AngularVelocity = PhysicsMath.J(frozen ? Vector3.Zero : storedAngular);

@@ -44,6 +44,8 @@ public static class UiKit
         {
             var t = Text(scene, name + "_text", o, Vector2.Zero, size - new Vector2(16, 8), label, fontSize);
             t.bold = true;
+            // the light face is nearly white: its label reads in the dark text colour
+            if (style == ButtonStyle.Light) t.color = Palette.TextOnLight;
         }
         return b;
     }

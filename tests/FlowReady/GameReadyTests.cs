@@ -112,8 +112,10 @@ public class GameReadyTests
         Assert.False(d.IsShown("g_loading"));
         Assert.True(d.IsShown("g_notice"));
         Assert.Equal("", d.Text("t_notice_content"));
-        d.Click("b_notice_close");
+        // Escape closes the notice before it leaves the screen
+        d.PressKey("Escape");
         Assert.False(d.IsShown("g_notice"));
+        Assert.Equal("game_ready", d.ActiveSceneName);
     }
 
     [Fact]
@@ -122,5 +124,28 @@ public class GameReadyTests
         using var d = Ready("duck");
         d.PressKey("Escape");
         Assert.Equal("main", d.ActiveSceneName);
+    }
+}
+
+public class FlowFromHubTests
+{
+    [Fact]
+    public void From_the_hub_through_game_ready_and_a_stage_to_the_shop()
+    {
+        using var d = GameDriver.Start("main", new DriverOptions { Prefs = { ["lang"] = "eng" }, SaveFiles = { ["tbx_da"] = "3,0" } })
+            .WithEmpty("shop");
+        d.Step(2);
+        d.Click("b_tankshooter");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "game_ready", 40));
+        d.Step();
+        Assert.Equal("Tank Shooter", d.Text("t_title"));
+        d.Click("b_mission");
+        Assert.Equal("mission_ready", d.ActiveSceneName);
+        d.Step();
+        d.Click("b_1");
+        Assert.Equal("Beat in the tank using Normal bullet.", d.Text("t_mission"));
+        d.Click("b_start");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 40));
+        Assert.Equal((0, 0, -1), (d.Prefs.GetInt("gametype"), d.Prefs.GetInt("tankshooter_single_stage"), d.Prefs.GetInt("tankshooter_single_turn")));
     }
 }

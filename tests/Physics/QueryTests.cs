@@ -114,6 +114,12 @@ public class QueryTests
         Assert.Equal(0.53f, TopUnder(rig, 0.3f, 0.2f), 3);
         Assert.Equal(0.75f, TopUnder(rig, 2.5f, 1.3f), 3);
         Assert.Equal(0.75f, terrain.SampleHeight(7.5f, 6.3f), 3);
+        // rays along the triangles' shared edges and corners hit too
+        Assert.Equal(0.55f, TopUnder(rig, 0.5f, 0.5f), 3);
+        Assert.Equal(0.5f, TopUnder(rig, 0, 0), 3);
+        Assert.Equal(0.6f, TopUnder(rig, 1, 0.5f), 3);
+        Assert.Single(rig.Physics.RaycastAll(new Ray(new Vector3(0.5f, 9, 0.5f), -Vector3.UnitY)));
+        Assert.False(rig.Physics.Raycast(new Ray(new Vector3(0.3f, -9, 0.2f), Vector3.UnitY), out _));   // from below: the back
 
         var ramp = rig.Scene.Create("ramp");
         ramp.Transform.Position = new Vector3(20, 0, 0);

@@ -41,6 +41,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Drag_slows_by_its_share_of_the_speed_each_step()
+    {
+        using var rig = new PhysicsRig();
+        var rb = rig.Ball("b", Vector3.Zero, gravity: false);
+        rb.isKinematic = true;
+        rb.isKinematic = false;   // the switch keeps the drag
+        rb.drag = 1;
+        rb.velocity = new Vector3(10, 0, 0);
+        rig.Steps(50);
+        Assert.Equal(10 * MathF.Pow(0.98f, 50), rb.velocity.X, 2);
+    }
+
+    [Fact]
     public void Frozen_rotation_and_kinematic_bodies_ignore_pushes()
     {
         using var rig = new PhysicsRig();

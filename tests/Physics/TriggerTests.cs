@@ -166,6 +166,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Every_enabled_behaviour_hears_enter_then_stay_each_step_then_exit()
+    {
+        using var rig = new PhysicsRig();
+        var zone = rig.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var first = zone.AddComponent<Hits>();
+        var second = zone.AddComponent<Hits>();
+        var off = zone.AddComponent<Hits>();
+        off.enabled = false;
+        var ball = rig.Ball("ball", new Vector3(-3, 0, 0), gravity: false);
+        ball.velocity = new Vector3(5, 0, 0);
+        int stepsInside = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            rig.Steps(1);
+            if (rig.Physics.TriggerPairCount > 0) stepsInside++;
+        }
+        Assert.Equal((1, 1), (first.Enter, first.Exit));
+        Assert.Equal((1, 1), (second.Enter, second.Exit));
+        Assert.Equal(stepsInside - 1, first.Stay);
+        Assert.InRange(stepsInside, 28, 32);   // 3 m of overlap at 5 m/s
+        Assert.Equal((0, 0, 0), (off.Enter, off.Stay, off.Exit));
+    }
+
+    [Fact]
     public void Raycasts_skip_triggers_unless_asked()
     {
         using var rig = new PhysicsRig();

@@ -23,8 +23,9 @@ public static class BenchPhysics
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = Palette.Navy;
         camera.fieldOfView = 60;
-        cam.Transform.Position = new Vector3(0, 62, -34);
-        cam.Transform.LookAt(new Vector3(0, 0, 2));
+        // the whole arena fits the narrow side of the portrait screen
+        cam.Transform.Position = new Vector3(0, 96, -30);
+        cam.Transform.LookAt(new Vector3(0, 0, 1));
         var sun = s.Create("light");
         sun.AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50, 30, 0);
@@ -76,8 +77,9 @@ public static class BenchPhysics
             o.AddComponent<SphereCollider>().isTrigger = true;
             o.AddComponent<Rigidbody>().isKinematic = true;
             var m = o.AddComponent<BenchSweeper>();
-            m.centre = new Vector3(rng.Range(-half, half), 0.8f, rng.Range(-half, half));
+            // circles stay inside the walls; floating clear of the floor, through the boxes' tops
             m.radius = rng.Range(3f, 12f);
+            m.centre = new Vector3(rng.Range(-half + m.radius, half - m.radius), 1f, rng.Range(-half + m.radius, half - m.radius));
             m.speed = rng.Range(0.3f, 0.9f) * (i % 2 == 0 ? 1 : -1);
             m.phase = rng.Range(0f, MathF.PI * 2);
         }
@@ -112,7 +114,7 @@ public sealed class BenchBall : Behaviour
     }
 }
 
-/// <summary>A kinematic trigger on a circle; it glows while something is inside.</summary>
+/// <summary>A kinematic trigger on a circle; it glows while a ball is inside.</summary>
 public sealed class BenchSweeper : Behaviour
 {
     public Vector3 centre;
@@ -137,11 +139,11 @@ public sealed class BenchSweeper : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         entered++;
-        if (inside++ == 0) look.material.color = busy;
+        if (other.attachedRigidbody != null && inside++ == 0) look.material.color = busy;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (--inside == 0) look.material.color = idle;
+        if (other.attachedRigidbody != null && --inside == 0) look.material.color = idle;
     }
 }

@@ -142,7 +142,7 @@ public static class Keys
             if ((w == jewel || w == sachunsung) && rest.Length == 8 && rest.StartsWith("_heart_", StringComparison.Ordinal) && rest[7] is >= '0' and <= '4')
                 return Kind.Int;
         }
-        return RankKind(key);
+        return RankKind(key) ?? PlayKind(key);
     }
 
     // ---------------------------------------------------------------- play flow: local ranking
@@ -164,4 +164,7 @@ public static class Keys
     /// "scene1" (the board-games hub); decides the item key and the end of tank battle,
     /// Sa-Chun-Sung and jewel (see Flow.FeaturedPlay).</summary>
     public const string playfrom = "playfrom";
+
+    /// <summary>The type of a key of the shop, result and in-game conventions (null for any other key).</summary>
+    public static Kind? PlayKind(string key) => key == playfrom ? Kind.Text : null;
 }

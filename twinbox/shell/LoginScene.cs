@@ -39,7 +39,9 @@ public static class LoginScene
         login.t_status = UiKit.Text(s, "t_status", panel, new Vector2(0, -320), new Vector2(580, 60), "", 26, Palette.Bad);
 
         UiKit.Text(s, "t_info", canvas, new Vector2(0, -420), new Vector2(620, 100), "ID를 등록하시면 다른 폰에서도 ID접속을 통해 코인을 사용할 수 있어요", 24);
-        UiKit.Button(s, "b_back", canvas, new Vector2(0, -540), new Vector2(280, 100), "Back  뒤로", ButtonStyle.Light).onClick.AddListener(login.f_press_back);
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(0, -540), new Vector2(280, 100), "Back  뒤로", ButtonStyle.Light);
+        back.gameObject.GetComponentInChildren<Text>(true)!.color = Palette.TextOnLight;
+        back.onClick.AddListener(login.f_press_back);
         // touching a field slides up the on-screen keyboard
         Common.OnScreenKeyboard.AttachTo(s, canvas, login.if_existid, login.if_newid);
     }

@@ -43,7 +43,7 @@ public static class MainScene
         // hearts and coins
         UiKit.Image(s, "i_heart_back", canvas, new Vector2(-172, StatusY), new Vector2(324, 96), Color.black.WithAlpha(0.28f), cornerRadius: 24);
         UiKit.Image(s, "i_heart", canvas, new Vector2(-284, StatusY), new Vector2(72, 72), Color.white, r.Load<Texture>(HubArt.HeartPath));
-        var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-170, StatusY), new Vector2(140, 80), "X3", 44, Palette.TextOnDark);
+        var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-160, StatusY), new Vector2(150, 80), "X3", 44, Palette.TextOnDark, TextAnchor.MiddleLeft);
         hearts.bold = true; hearts.outline = true;
         var busy = UiKit.Image(s, "img_circle", canvas, new Vector2(-60, StatusY), new Vector2(60, 60), Color.white, r.Load<Texture>(HubArt.BusyPath));
         busy.gameObject.AddComponent<Spinner>();
@@ -89,6 +89,7 @@ public static class MainScene
     static void SmallButton(Scene s, SceneObject canvas, string name, float x, float y, string label, ButtonStyle style, Action press)
     {
         var b = UiKit.Button(s, name, canvas, new Vector2(x, y), new Vector2(208, 100), label, style, 28);
+        if (style == ButtonStyle.Light) b.gameObject.GetComponentInChildren<Text>(true)!.color = Palette.TextOnLight;
         b.onClick.AddListener(press);
     }
 

@@ -9,7 +9,7 @@ namespace Twinbox.Platform.Render;
 internal sealed unsafe class GpuCache : IDisposable
 {
     sealed class GpuTexture { public Texture2D Tex; public GpuCache Owner = null!; public int LastUsed; public Platform.Texture Source = null!; }
-    sealed class GpuMesh { public Raylib_cs.Mesh Mesh; public GpuCache Owner = null!; public int LastUsed; public Platform.Mesh? Source; }
+    sealed class GpuMesh { public Raylib_cs.Mesh Mesh; public GpuCache Owner = null!; public int LastUsed; public Platform.Mesh? Source; public float Radius; }
     sealed class AtlasTexture { public Texture2D Tex; public int Version = -1; }
 
     const int ReleaseAfterFrames = 900;
@@ -75,23 +75,33 @@ internal sealed unsafe class GpuCache : IDisposable
         return a.Tex;
     }
 
-    public Raylib_cs.Mesh Mesh(Platform.Mesh m)
+    /// <summary>The mesh on the GPU, and the radius of a sphere about its local origin holding it (for culling).</summary>
+    public Raylib_cs.Mesh Mesh(Platform.Mesh m, out float radius)
     {
         if (m.Primitive != PrimitiveType.Custom)
         {
             if (!primitives.TryGetValue(m.Primitive, out var pg))
             {
                 var geo = Primitives.Build(m.Primitive);
-                pg = new GpuMesh { Mesh = Upload([.. geo.Positions], [.. geo.Triangles], [.. geo.Normals], [.. geo.Uvs], null), Owner = this };
+                pg = new GpuMesh { Mesh = Upload([.. geo.Positions], [.. geo.Triangles], [.. geo.Normals], [.. geo.Uvs], null), Owner = this, Radius = Reach(geo.Positions) };
                 primitives[m.Primitive] = pg;
             }
+            radius = pg.Radius;
             return pg.Mesh;
         }
-        if (m.Gpu is GpuMesh g && g.Owner == this) { g.LastUsed = frame; return g.Mesh; }
-        var entry = new GpuMesh { Mesh = Upload(m.Vertices, m.Triangles, m.Normals, m.Uvs, m.Colors), Owner = this, LastUsed = frame, Source = m };
+        if (m.Gpu is GpuMesh g && g.Owner == this) { g.LastUsed = frame; radius = g.Radius; return g.Mesh; }
+        var entry = new GpuMesh { Mesh = Upload(m.Vertices, m.Triangles, m.Normals, m.Uvs, m.Colors), Owner = this, LastUsed = frame, Source = m, Radius = Reach(m.Vertices) };
         m.Gpu = entry;
         meshes.Add(entry);
+        radius = entry.Radius;
         return entry.Mesh;
+    }
+
+    static float Reach(IEnumerable<Vector3> points)
+    {
+        float r = 0;
+        foreach (var p in points) r = MathF.Max(r, p.Length());
+        return r;
     }
 
     /// <summary>Copies a mesh to the GPU; big meshes are drawn without an index list, since the

@@ -74,6 +74,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<TextMesh, TextLayout> layouts = new();
     readonly List<TextMesh> stale = new();
     Light? light;
+    float lastLit = -1;
+    Vector2 lastTiling = new(-1);
+
+    // the view being drawn, for culling: camera rotation, position, frustum half-angles
+    Quaternion viewInverse;
+    Vector3 viewPos;
+    bool viewOrtho;
+    float viewNear, viewFar, cosV, sinV, cosH, sinH, orthoHalfW, orthoHalfH;
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
     static readonly Comparison<(float dist, int kind, int index)> FarFirst = (a, b) => b.dist.CompareTo(a.dist);
@@ -193,6 +201,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(view);
         RL.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
+        viewInverse = Quaternion.Inverse(t.Rotation); viewPos = pos; viewOrtho = cam.orthographic;
+        viewNear = near; viewFar = far;
+        float halfV = cam.fieldOfView * MathX.Deg2Rad / 2, halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
+        cosV = MathF.Cos(halfV); sinV = MathF.Sin(halfV); cosH = MathF.Cos(halfH); sinH = MathF.Sin(halfH);
+        orthoHalfH = cam.orthographicSize; orthoHalfW = cam.orthographicSize * aspect;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
@@ -231,16 +244,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>False when a sphere lies wholly outside the view being drawn.</summary>
+    bool Visible(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre - viewPos, viewInverse);
+        if (p.Z < viewNear - radius || p.Z > viewFar + radius) return false;
+        if (viewOrtho) return MathF.Abs(p.X) <= orthoHalfW + radius && MathF.Abs(p.Y) <= orthoHalfH + radius;
+        if (p.Y * cosV - p.Z * sinV > radius || -p.Y * cosV - p.Z * sinV > radius) return false;
+        if (p.X * cosH - p.Z * sinH > radius || -p.X * cosH - p.Z * sinH > radius) return false;
+        return true;
+    }
+
     void DrawRenderer(MeshRenderer mr)
     {
         var m = mr.material;
-        var mesh = gpu.Mesh(mr.mesh);
+        var mesh = gpu.Mesh(mr.mesh, out float reach);
+        var s = mr.Transform.LossyScale;
+        if (!Visible(mr.Transform.Position, reach * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))))) return;
         var tex = m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = gpu.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var c = m.color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
-        RL.SetShaderValue(shader, locLit, m.Lit ? 1f : 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(shader, locTiling, m.Tiling, ShaderUniformDataType.Vec2);
+        float lit = m.Lit ? 1f : 0f;
+        if (lit != lastLit) { RL.SetShaderValue(shader, locLit, lit, ShaderUniformDataType.Float); lastLit = lit; }
+        if (m.Tiling != lastTiling) { RL.SetShaderValue(shader, locTiling, m.Tiling, ShaderUniformDataType.Vec2); lastTiling = m.Tiling; }
         var world = mr.Transform.LocalToWorld * Mirror;
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
         DrawCalls++;

@@ -240,9 +240,11 @@ internal sealed class UiRenderer
     void DrawToggle(Toggle t, in Affine2 a, float alpha)
     {
         var (min, max) = t.LocalRect;
-        float side = MathF.Min(max.X - min.X, max.Y - min.Y);
+        // the box sits at the left, thumb-sized; a wide toggle leaves the rest to its label
+        float side = MathF.Min(MathF.Min(max.X - min.X, max.Y - min.Y), 64);
         float cy = (min.Y + max.Y) / 2;
-        var bMin = new Vector2(min.X, cy - side / 2);
+        float left = max.X - min.X <= max.Y - min.Y ? (min.X + max.X) / 2 - side / 2 : min.X + MathF.Min(12, (max.Y - min.Y - side) / 2);
+        var bMin = new Vector2(left, cy - side / 2);
         var bMax = bMin + new Vector2(side);
         float r = side * 0.22f;
         var accent = t.interactable ? Palette.Good : Palette.Disabled;

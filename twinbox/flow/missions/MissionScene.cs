@@ -33,7 +33,7 @@ public static class MissionScene
 
         var info = GameReadyTexts.For(word);
         string title = info == null ? word : kor ? info.TitleKo : info.TitleEn;
-        var t = UiKit.Text(s, "t_game", canvas, new Vector2(0, 486), new Vector2(672, 70), title + (kor ? " 도전과제" : "  Missions"), 44);
+        var t = UiKit.Text(s, "t_game", canvas, new Vector2(0, 486), new Vector2(672, 70), title + (kor ? " 도전과제" : " Missions"), 44);
         t.bold = true;
 
         for (int n = 1; n <= Stages; n++) StageButton(s, canvas, n);
@@ -62,7 +62,7 @@ public static class MissionScene
         // locked until the mission select removes the lock picture at its start
         var b = UiKit.Button(s, "b_" + n, canvas, StagePosition(n), new Vector2(Cell, Cell), n.ToString(), ButtonStyle.Disabled, 34);
         b.cornerRadius = 20;
-        UiKit.Image(s, "i_lock", b.gameObject, new Vector2(26, 26), new Vector2(40, 40), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/lock"));
+        UiKit.Image(s, "i_lock", b.gameObject, new Vector2(31, 31), new Vector2(32, 32), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/lock"));
         var press = b.gameObject.AddComponent<c_game_single_tankshooter_button>();
         b.onClick.AddListener(press.f_press);
     }
@@ -94,30 +94,12 @@ public static class MissionScene
         UiKit.Text(s, "t_mission", g, new Vector2(0, 190), new Vector2(570, 150), "", 26, Palette.TextOnLight);
         var rl = UiKit.Text(s, "Text_reward", g, new Vector2(0, 80), new Vector2(560, 44), "Reward", 28, Palette.Secondary);
         rl.bold = true;
-        UiKit.Image(s, "i_coin", g, new Vector2(0, 0), new Vector2(44, 44), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/coin"));
-        UiKit.Text(s, "t_reward", g, new Vector2(0, -70), new Vector2(570, 100), "", 26, Palette.TextOnLight);
+        UiKit.Image(s, "i_coin", g, new Vector2(-82, 80), new Vector2(36, 36), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/coin"));
+        UiKit.Text(s, "t_reward", g, new Vector2(0, -10), new Vector2(570, 110), "", 26, Palette.TextOnLight);
 
         UiKit.Button(s, "b_start", g, new Vector2(-140, -230), new Vector2(260, 104), "Start!", ButtonStyle.Primary, 34)
             .onClick.AddListener(single.f_press_start);
         UiKit.Button(s, "b_cancel", g, new Vector2(140, -230), new Vector2(260, 104), kor ? "취소" : "Cancel", ButtonStyle.Secondary, 32)
             .onClick.AddListener(single.f_press_cancel);
-    }
-}
-
-/// <summary>Fades its panel in over 8 frames each time it is shown.</summary>
-public sealed class FlowFadeIn : Behaviour
-{
-    public int frames = 8;
-    int lastFrame = -10, shownFor;
-    CanvasGroup? group;
-
-    public override void Start() => group = gameObject.GetComponent<CanvasGroup>();
-
-    public override void Update()
-    {
-        if (Time.frameCount - lastFrame > 1) shownFor = 0;
-        lastFrame = Time.frameCount;
-        shownFor++;
-        if (group != null) group.alpha = Math.Min(1f, shownFor / (float)frames);
     }
 }

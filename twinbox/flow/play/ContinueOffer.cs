@@ -25,7 +25,9 @@ public static class ContinueOffer
     {
         var panel = scene.FindAny("g_convert_heart");
         if (!Offered(scene.Engine) || panel == null) { lower.f_go_result(); return; }
-        panel.SetActive(true);
-        panel.GetComponent<c_game_shop_heart>()?.f_start();
+        var heart = panel.GetComponent<c_game_shop_heart>();
+        if (heart == null) { panel.SetActive(true); return; }
+        heart.f_show();
+        heart.f_start();
     }
 }

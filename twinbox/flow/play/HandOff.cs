@@ -35,4 +35,27 @@ public static class HandOff
         engine.Prefs.SetInt(Keys.SingleRewardHeart(gameWord), 0);
         ToResult(engine, gameWord, DuckWinner(engine, p), score, score);
     }
+
+    /// <summary>The end of tank battle, Sa-Chun-Sung or jewel. Pass winner 0 for a cleared mission
+    /// in modes 0 and 1. Started through the featured flow in those modes the outcome goes to
+    /// "result"; otherwise the two-player finish panel of the scene shows the winner. The tank
+    /// battle always leaves its keys for the ranking; the puzzles leave "playtime" in a ranking attempt.</summary>
+    public static void EndShared(Scene scene, string gameWord, int winner, int score, int playtime)
+    {
+        var engine = scene.Engine;
+        bool ranking = engine.Prefs.GetInt(Keys.tryrank) != 0;
+        int? time = gameWord == Keys.tankbattle || ranking ? playtime : null;
+        if (FeaturedPlay.EndsThroughResult(engine, gameWord))
+        {
+            ToResult(engine, gameWord, winner, score, time);
+            return;
+        }
+        if (gameWord == Keys.tankbattle)
+        {
+            engine.Prefs.SetInt(Keys.winner, winner);
+            engine.Prefs.SetInt(Keys.SingleTurnLast(gameWord), score);
+            engine.Prefs.SetInt(Keys.playtime, playtime);
+        }
+        c_result1.Of(scene)?.game_finish(winner);
+    }
 }

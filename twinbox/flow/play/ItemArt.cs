@@ -69,8 +69,8 @@ public static class ItemArt
             for (int n = 0; n < items.Length; n++)
             {
                 var (shape, color, pips) = items[n];
-                int k = n;   // the loop variable is shared by every closure
-                r.Add(Path(word, k), () => new Texture(ItemNumbers.PictureName(word, k), Size, Size, () => Paint(shape, color, pips)));
+                string name = ItemNumbers.PictureName(word, n);
+                r.Add(Path(word, n), () => new Texture(name, Size, Size, () => Paint(shape, color, pips)));
             }
         r.Add(EmptyPath, () => new Texture(ItemNumbers.EmptyName, Size, Size, PaintEmpty));
     }

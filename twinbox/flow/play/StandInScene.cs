@@ -38,7 +38,7 @@ public static class StandInScene
         s.Create("cfile").AddComponent<c_file>();
 
         var canvas = UiKit.Canvas(s);
-        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/flow/shop_back"));
+        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/shop/back"));
         ItemBarView.BuildRect(s, canvas);
         bool two = gametype >= 1;
         BuildPlayer(s, canvas, 0, word, ko, gametype);
@@ -70,7 +70,7 @@ public static class StandInScene
         g.Transform.LocalPosition = new Vector3(0, p == 0 ? -320 : 320, 0);
         if (p == 1) g.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         var face = g.AddComponent<Image>();
-        face.Size = new Vector2(700, 600); face.cornerRadius = 24; face.color = Palette.Panel;
+        face.Size = new Vector2(700, 580); face.cornerRadius = 24; face.color = Palette.Panel;
         var game = g.AddComponent<c_game_standin>();
 
         var title = UiKit.Text(s, "t_game", g, new Vector2(0, 250), new Vector2(640, 60), Title(word, ko) + (ko ? " (준비 중)" : " (coming soon)"), 32, Palette.TextOnLight);
@@ -103,6 +103,7 @@ public static class StandInScene
         var win = UiKit.Button(s, "b_win", g, new Vector2(0, -200), new Vector2(200, 96), ko ? "승리" : "Win", ButtonStyle.Primary);
         win.onClick.AddListener(game.f_press_win);
         var lose = UiKit.Button(s, "b_lose", g, new Vector2(225, -200), new Vector2(200, 96), ko ? "패배" : "Lose", ButtonStyle.Light);
+        lose.gameObject.GetComponentInChildren<Text>(true)!.color = Palette.TextOnLight;
         lose.onClick.AddListener(game.f_press_lose);
     }
 

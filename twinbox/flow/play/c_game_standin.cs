@@ -113,7 +113,13 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         if (gametype == 1 && cgd?.t_score != null && !IsTurnGame) cgd.t_score.text = t_score?.text ?? "";
     }
 
-    public void f_press_score() { if (playing) f_score(IsTurnGame ? 1 : 50); }
+    /// <summary>Points (or a turn); in mode 1 both players play one world and score for the lower one.</summary>
+    public void f_press_score()
+    {
+        if (!playing) return;
+        var target = gametype == 1 && p == 1 && cgd != null ? cgd : this;
+        target.f_score(IsTurnGame ? 1 : 50);
+    }
 
     /// <summary>This player wins: the game ends in this player's favour.</summary>
     public void f_press_win()
@@ -159,22 +165,15 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         if (nametogo is Keys.duck or Keys.ninja)
         {
             // a win in mode 2 means the other player fell: that player's run ends
-            HandOff.ScoreGame(Engine, nametogo, gametype == 2 ? 1 - winner : p, score);
+            HandOff.ScoreGame(Engine, nametogo, gametype == 2 ? 1 - winner : 0, score);
             return;
         }
-        if (FeaturedPlay.EndsThroughResult(Engine, nametogo))
+        if (nametogo == Keys.tankshooter)
         {
-            bool ranking = Prefs.GetInt(Keys.tryrank) != 0;
-            HandOff.ToResult(Engine, nametogo, winner, score, nametogo == Keys.sachunsung && !ranking ? null : vtime);
+            HandOff.ToResult(Engine, nametogo, winner, score, vtime);
             return;
         }
-        if (nametogo == Keys.tankbattle)
-        {
-            Prefs.SetInt(Keys.winner, winner);
-            Prefs.SetInt(Keys.SingleTurnLast(nametogo), score);
-            Prefs.SetInt(Keys.playtime, vtime);
-        }
-        c_result1.Of(Scene)?.game_finish(winner);
+        HandOff.EndShared(Scene, nametogo, winner, score, vtime);
     }
 
     void Say(string s) { if (t_text != null) t_text.text = s; }

@@ -14,7 +14,7 @@ public static class FlowArt
         r.Add("texture/flow/lock", () => new Texture("lock", 64, 64, Lock));
         r.Add("texture/flow/coin", () => new Texture("coin", 64, 64,
             () => new PixelImage(64, 64).FillCircle(32, 32, 29, Color.Hex("#E0A020")).FillCircle(32, 32, 24, Palette.Gold)
-                .FillRoundedRect(28, 18, 8, 28, 3, Color.Hex("#E0A020"))));
+                .FillStar(32, 33, 15, 7, 5, Color.Hex("#E0A020"))));
     }
 
     /// <summary>A ring of dots fading round, so turning it reads as waiting.</summary>

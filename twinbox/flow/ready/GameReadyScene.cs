@@ -8,7 +8,7 @@ namespace Twinbox.Flow;
 /// notice panels, and the local answer to the daily ranking check.</summary>
 public static class GameReadyScene
 {
-    const float ButtonW = 600, ButtonH = 96, RowGap = 16, FirstRowY = -200;
+    const float ButtonW = 600, ButtonH = 96, RowGap = 16, FirstRowY = -216, AreaCentreY = -384;
 
     [SceneBuilder("game_ready")]
     public static void Build(Scene s)
@@ -33,7 +33,7 @@ public static class GameReadyScene
         img.preserveAspect = true;
 
         UiKit.Image(s, "i_exp", canvas, new Vector2(0, 36), new Vector2(672, 290), Palette.Panel, null, 24);
-        UiKit.Text(s, "t_exp", canvas, new Vector2(0, 36), new Vector2(632, 266), "", 24, Palette.TextOnLight);
+        UiKit.Text(s, "t_exp", canvas, new Vector2(0, 36), new Vector2(632, 266), "", 26, Palette.TextOnLight);
 
         ModeButton(s, canvas, "b_mission", "t_mission", " Mission (1 Player) ", ready.f_press_mission, ButtonStyle.Primary);
         ModeButton(s, canvas, "b_mission2", "t_mission2", " Mission (1 Player, 2 Players Co-op) ", ready.f_press_mission2, ButtonStyle.Primary);
@@ -59,6 +59,8 @@ public static class GameReadyScene
         ready.g_loading = loading;
 
         var notice = s.Create("g_notice", canvas);
+        notice.AddComponent<CanvasGroup>();
+        notice.AddComponent<FlowFadeIn>();
         UiKit.Image(s, "i_notice_cover", notice, Vector2.Zero, new Vector2(720, 1280), Palette.Cover).RaycastTarget = true;
         UiKit.Image(s, "i_notice", notice, Vector2.Zero, new Vector2(620, 560), Palette.Panel, null, 24);
         var nt = UiKit.Text(s, "t_notice_title", notice, new Vector2(0, 210), new Vector2(560, 80), kor ? "공지사항" : "Notice", 40, Palette.TextOnLight);
@@ -80,21 +82,26 @@ public static class GameReadyScene
         b.onClick.AddListener(press);
     }
 
-    /// <summary>Stacks the shown mode buttons from the top; the two four-player modes share the last row.</summary>
+    /// <summary>Stacks the shown mode buttons in the middle of the lower screen; the two
+    /// four-player modes share the last row.</summary>
     public static void StackModeButtons(Scene s)
     {
-        int row = 0;
+        var rows = new List<SceneObject>();
         foreach (var name in new[] { "b_mission", "b_mission2", "b_2player" })
-        {
-            var o = s.FindAny(name);
-            if (o == null || !o.ActiveSelf) continue;
-            o.Transform.LocalPosition = new Vector3(0, FirstRowY - row * (ButtonH + RowGap), 0);
-            row++;
-        }
+            if (s.FindAny(name) is { ActiveSelf: true } o) rows.Add(o);
         var team = s.FindAny("b_team");
         var death = s.FindAny("b_death");
-        bool both = team is { ActiveSelf: true } && death is { ActiveSelf: true };
-        float y = FirstRowY - row * (ButtonH + RowGap);
+        bool teamShown = team is { ActiveSelf: true }, deathShown = death is { ActiveSelf: true };
+        bool both = teamShown && deathShown;
+        int count = rows.Count + (both ? 1 : (teamShown ? 1 : 0) + (deathShown ? 1 : 0));
+        float total = count * ButtonH + Math.Max(0, count - 1) * RowGap;
+        float y = AreaCentreY + total / 2 - ButtonH / 2;
+
+        foreach (var o in rows)
+        {
+            o.Transform.LocalPosition = new Vector3(0, y, 0);
+            y -= ButtonH + RowGap;
+        }
         float half = (ButtonW - RowGap) / 2;
         foreach (var (o, x) in new[] { (team, both ? -(half + RowGap) / 2 : 0), (death, both ? (half + RowGap) / 2 : 0) })
         {
@@ -125,16 +132,5 @@ public sealed class c_rankcheck_local : Behaviour
         answered = true;
         if (ready.nametogo.Length > 0) Prefs.SetString(Keys.CheckRankDate(ready.nametogo), ready.date);
         ready.f_nointernet();
-    }
-}
-
-/// <summary>Turns a busy indicator.</summary>
-public sealed class FlowSpin : Behaviour
-{
-    public float degreesPerSecond = -240;
-    public override void Update()
-    {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + degreesPerSecond * Time.unscaledDeltaTime);
     }
 }

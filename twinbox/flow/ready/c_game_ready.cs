@@ -43,7 +43,9 @@ public sealed class c_game_ready : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) f_press_back();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (g_notice is { ActiveSelf: true }) f_press_notice_close();
+        else f_press_back();
     }
 
     Text? TextOf(string name) => Scene.FindAny(name)?.GetComponent<Text>();
@@ -60,7 +62,13 @@ public sealed class c_game_ready : Behaviour
         }
 
         var info = GameReadyTexts.For(nametogo);
-        if (info == null) return;
+        if (info == null)
+        {
+            // no game chosen: no empty picture frame
+            i_image?.gameObject.SetActive(false);
+            Scene.FindAny("i_frame")?.SetActive(false);
+            return;
+        }
         if (i_image != null) i_image.sprite = nametogo switch
         {
             "tankshooter" => s_tankshooter,

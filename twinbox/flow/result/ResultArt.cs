@@ -13,8 +13,8 @@ public static class ResultArt
     public const string VHand = "texture/ui/vhand";
     public const string Otl = "texture/ui/otl02";
 
-    public static string WinFace(int i) => "texture/flow/face_win" + i;
-    public static string LoseFace(int i) => "texture/flow/face_lose" + i;
+    public static string WinFace(int i) => "texture/result/face_win" + i;
+    public static string LoseFace(int i) => "texture/result/face_lose" + i;
 
     static readonly Color[] WinColors = [Palette.Gold, Palette.Good, Palette.Primary];
     static readonly Color[] LoseColors = [Palette.Secondary, Palette.Disabled, Palette.Purple];
@@ -106,7 +106,9 @@ public static class ResultArt
                 img.FillCircle(128 + 34 * MathF.Cos(a), 196 + 22 * MathF.Sin(a), 5, ink);
             }
             float tx = variant == 1 ? 168 : 90;
-            img.FillCircle(tx, 160, 11, Palette.Secondary).FillPolygon([tx - 10, 156, tx + 10, 156, tx, 134], Palette.Secondary);
+            var tear = Color.Hex("#D9F3FF");
+            img.FillCircle(tx, 160, 13, ink).FillPolygon([tx - 12, 157, tx + 12, 157, tx, 131], ink);
+            img.FillCircle(tx, 160, 10, tear).FillPolygon([tx - 9, 157, tx + 9, 157, tx, 136], tear);
             img.FillCircle(tx - 3, 162, 3, Color.white.WithAlpha(0.8f));
         }
         return img;

@@ -20,10 +20,10 @@ public static class ResultScene
         Sound(s, "as_fail", ResultArt.FailSound);
 
         var canvas = UiKit.Canvas(s);
-        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/flow/shop_back"));
+        UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, r.Load<Texture>("texture/shop/back"));
         // in a mission only the lower panel is seen: it takes the middle of the screen
         bool mission = s.Engine.Prefs.GetInt(Keys.gametype) is 0 or 1;
-        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.25f : 1f);
+        BuildPanel(s, canvas, 0, mission ? new Vector2(0, 0) : new Vector2(0, -320), mission ? 1.05f : 1f);
         BuildPanel(s, canvas, 1, new Vector2(0, 320), 1f);
     }
 
@@ -47,46 +47,46 @@ public static class ResultScene
         res.s_win0 = r.Load<Texture>(ResultArt.WinFace(0)); res.s_win1 = r.Load<Texture>(ResultArt.WinFace(1)); res.s_win2 = r.Load<Texture>(ResultArt.WinFace(2));
         res.s_lose0 = r.Load<Texture>(ResultArt.LoseFace(0)); res.s_lose1 = r.Load<Texture>(ResultArt.LoseFace(1)); res.s_lose2 = r.Load<Texture>(ResultArt.LoseFace(2));
 
-        if (p == 0)
+        // each panel has its own rays and sparkles; a panel that lost hides them
+        string suffix = p == 0 ? "" : "_1";
         {
-            var focus = UiKit.Image(s, "p_focus_loop", panel, new Vector2(0, 70), new Vector2(330, 330), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/flow/rays"));
+            var focus = UiKit.Image(s, "p_focus_loop" + suffix, panel, new Vector2(0, 70), new Vector2(290, 290), Color.white.WithAlpha(0.9f), r.Load<Texture>("texture/result/rays"));
             focus.gameObject.AddComponent<ResultSpin>().degreesPerSecond = 25;
         }
-        var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 240), new Vector2(640, 80), "", 56, Palette.TextOnLight);
+        var title = UiKit.Text(s, "t_title", panel, new Vector2(0, 250), new Vector2(640, 72), "", 56, Palette.TextOnLight);
         title.bold = true;
-        UiKit.Image(s, "i_face", panel, new Vector2(0, 70), new Vector2(230, 230), Color.white, res.s_win0);
-        if (p == 0)
+        UiKit.Image(s, "i_face", panel, new Vector2(0, 70), new Vector2(210, 210), Color.white, res.s_win0);
         {
-            var stars = s.Create("p_star_loop", panel);
+            var stars = s.Create("p_star_loop" + suffix, panel);
             stars.Transform.LocalPosition = new Vector3(0, 70, 0);
-            var star = r.Load<Texture>("texture/flow/sparkle");
+            var star = r.Load<Texture>("texture/result/sparkle");
             for (int i = 0; i < 6; i++)
             {
                 float a = i * MathF.PI / 3 + 0.3f;
-                var img = UiKit.Image(s, "sparkle" + i, stars, new Vector2(150 * MathF.Cos(a), 140 * MathF.Sin(a)), new Vector2(44, 44), Color.white, star);
-                img.gameObject.AddComponent<FlowTwinkle>().phase = i * 1.1f;
+                var img = UiKit.Image(s, "sparkle" + i, stars, new Vector2(140 * MathF.Cos(a), 118 * MathF.Sin(a)), new Vector2(40, 40), Color.white, star);
+                img.gameObject.AddComponent<ResultTwinkle>().phase = i * 1.1f;
             }
         }
 
         var gain = s.Create("g_gain", panel);
-        gain.Transform.LocalPosition = new Vector3(0, -110, 0);
-        UiKit.Image(s, "i_coin", gain, new Vector2(-120, 0), new Vector2(64, 64), Color.white, HeartPanel.CoinIcon(r));
-        var coin = UiKit.Text(s, "t_coin", gain, new Vector2(40, 0), new Vector2(260, 70), "0", 52, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
+        gain.Transform.LocalPosition = new Vector3(0, -82, 0);
+        UiKit.Image(s, "i_coin", gain, new Vector2(-100, 0), new Vector2(60, 60), Color.white, HeartPanel.CoinIcon(r));
+        var coin = UiKit.Text(s, "t_coin", gain, new Vector2(60, 0), new Vector2(240, 64), "0", 50, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
         coin.bold = true;
-        var th = UiKit.Text(s, "text_heart", gain, new Vector2(-120, -74), new Vector2(64, 64), "", 26, Palette.TextOnLight);
-        UiKit.Image(s, "i_heart", th.gameObject, Vector2.Zero, new Vector2(56, 56), Color.white, HeartPanel.HeartIcon(r));
-        var heart = UiKit.Text(s, "t_heart", gain, new Vector2(40, -74), new Vector2(260, 64), "0", 44, Palette.Heart, TextAnchor.MiddleLeft);
+        var th = UiKit.Text(s, "text_heart", gain, new Vector2(-100, -64), new Vector2(56, 56), "", 26, Palette.TextOnLight);
+        UiKit.Image(s, "i_heart", th.gameObject, Vector2.Zero, new Vector2(52, 52), Color.white, HeartPanel.HeartIcon(r));
+        var heart = UiKit.Text(s, "t_heart", gain, new Vector2(60, -64), new Vector2(240, 56), "0", 42, Palette.Heart, TextAnchor.MiddleLeft);
         heart.bold = true;
 
         bool english = s.Engine.Prefs.GetString(Keys.lang) == Keys.lang_eng;
-        var next = UiKit.Button(s, "b_next", panel, new Vector2(0, -238), new Vector2(320, 96), english ? "Next" : "다음");
+        var next = UiKit.Button(s, "b_next", panel, new Vector2(0, -244), new Vector2(320, 92), english ? "Next" : "다음");
         next.onClick.AddListener(res.f_press_next);
     }
 
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/flow/rays", () => new Texture("rays", 256, 256, () =>
+        r.Add("texture/result/rays", () => new Texture("rays", 256, 256, () =>
         {
             var img = new PixelImage(256, 256);
             for (int i = 0; i < 12; i++)
@@ -96,7 +96,7 @@ public static class ResultScene
             }
             return img;
         }));
-        r.Add("texture/flow/sparkle", () => new Texture("sparkle", 64, 64, () =>
+        r.Add("texture/result/sparkle", () => new Texture("sparkle", 64, 64, () =>
             new PixelImage(64, 64).FillStar(32, 32, 30, 9, 4, Palette.Gold).FillCircle(32, 32, 6, Color.white)));
     }
 }
@@ -113,7 +113,7 @@ public sealed class ResultSpin : Behaviour
 }
 
 /// <summary>Makes a sparkle grow and fade in a loop.</summary>
-public sealed class FlowTwinkle : Behaviour
+public sealed class ResultTwinkle : Behaviour
 {
     public float phase;
     Image? img;

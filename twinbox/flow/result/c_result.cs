@@ -131,6 +131,9 @@ public sealed class c_result : Behaviour
         {
             SetFace(s_loses[Random.Range(0, 2)]);
             SetTitle(loseText);
+            // no rays or sparkles around a loser's face
+            foreach (var t in Transform.Children)
+                if (t.Name.StartsWith("p_star_loop", StringComparison.Ordinal) || t.Name.StartsWith("p_focus_loop", StringComparison.Ordinal)) t.Owner.SetActive(false);
         }
         if (t_heart != null && HeartPaid())
             t_heart.text = Prefs.GetInt(Keys.SingleRewardHeart(nametogo)).ToString(CultureInfo.InvariantCulture);

@@ -27,7 +27,7 @@ public sealed class c_result1 : Behaviour
             half.Transform.LocalPosition = new Vector3(0, p == 0 ? -330 : 330, 0);
             if (p == 1) half.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
             var card = half.AddComponent<Image>();
-            card.Size = new Vector2(620, 420); card.cornerRadius = 24; card.color = Palette.Panel;
+            card.Size = new Vector2(620, 420); card.cornerRadius = 24; card.color = Palette.Panel.WithAlpha(1);
             UiKit.Image(s, "Image_" + (p + 1) + "p", half, new Vector2(0, 50), new Vector2(250, 250), Color.white);
             var t = UiKit.Text(s, "Text_" + (p + 1) + "p", half, new Vector2(0, -140), new Vector2(560, 80), "", 56, Palette.TextOnLight);
             t.bold = true;
@@ -76,6 +76,11 @@ public sealed class c_result1 : Behaviour
     }
 
     static string FindPath(string name) => "g_half_" + name[^2..] + "/" + name;
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) F_press_returnmenu();
+    }
 
     public void F_press_returnmenu() => Scenes.LoadScene("scene1");
 }

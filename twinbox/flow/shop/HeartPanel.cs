@@ -18,7 +18,7 @@ public static class HeartPanel
         // the cover takes every touch that misses the panel, so nothing under it reacts
         var cover = UiKit.Image(s, "i_cover", root, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.6f));
         cover.RaycastTarget = true;
-        var card = UiKit.Image(s, "i_panel", root, new Vector2(0, -40), new Vector2(620, 560), Palette.Panel, cornerRadius: 24);
+        var card = UiKit.Image(s, "i_panel", root, new Vector2(0, -40), new Vector2(620, 560), Palette.Panel.WithAlpha(1), cornerRadius: 24);
         card.RaycastTarget = true;
 
         UiKit.Image(s, "i_heartcount", root, new Vector2(-70, 150), new Vector2(110, 110), Color.white, HeartIcon(s.Engine.Resources));
@@ -33,16 +33,17 @@ public static class HeartPanel
         accept.onClick.AddListener(panel.f_press_accept);
         var cancel = UiKit.Button(s, "b_cancel", root, new Vector2(150, -120), new Vector2(250, 96), "Cancel", ButtonStyle.Light);
         cancel.onClick.AddListener(panel.f_press_cancel);
+        cancel.gameObject.GetComponentInChildren<Text>(true)!.color = Palette.TextOnLight;
         var charge = UiKit.Button(s, "b_heartcharge", root, new Vector2(0, -240), new Vector2(400, 96), "Charge Heart", ButtonStyle.Secondary);
         charge.onClick.AddListener(panel.f_press_charge);
-        root.SetActive(false);
+        panel.bo_hide_at_start = true;
         return panel;
     }
 
-    public const string HeartIconPath = "texture/flow/heart";
+    public const string HeartIconPath = "texture/shop/heart";
 
     public static Texture HeartIcon(ResourceRegistry r) => r.Load<Texture>(HeartIconPath)!;
-    public const string CoinIconPath = "texture/flow/coin";
+    public const string CoinIconPath = "texture/shop/coin";
     public static Texture CoinIcon(ResourceRegistry r) => r.Load<Texture>(CoinIconPath)!;
 
     [ContentProvider]

@@ -9,7 +9,7 @@ namespace Twinbox.Flow;
 /// every game under "g_sprite", the save store "c_file" and the heart panel.</summary>
 public static class ShopScene
 {
-    public const string FramePath = "texture/flow/frame";
+    public const string FramePath = "texture/shop/frame";
 
     [SceneBuilder("shop")]
     public static void Build(Scene s)
@@ -35,11 +35,12 @@ public static class ShopScene
         black.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
 
         // ranking attempts exist for the duck and the ninja only; the panel hides it otherwise
-        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(130, 258), new Vector2(176, 76), "Ranking!", ButtonStyle.Secondary, 24);
+        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(140, 268), new Vector2(176, 68), "Ranking!", ButtonStyle.Secondary, 24);
         rank.onClick.AddListener(lower.f_press_ranking);
 
-        HeartPanel.Build(s);
+        // the keys come first, so they see the heart panel before it answers Escape itself
         s.Create("shop_keys").AddComponent<ShopKeys>();
+        HeartPanel.Build(s);
     }
 
     /// <summary>Escape or the back button leaves the shop without buying.</summary>
@@ -47,9 +48,7 @@ public static class ShopScene
     {
         public override void Update()
         {
-            if (!Input.GetKeyDown(Key.Escape)) return;
-            var heart = Scene.Find("g_convert_heart");
-            if (heart != null) { heart.SetActive(false); return; }
+            if (!Input.GetKeyDown(Key.Escape) || Scene.Find("g_convert_heart") != null) return;
             Leave(Engine);
         }
     }
@@ -91,34 +90,37 @@ public static class ShopScene
         // top row: back, coins, heart exchange
         if (p == 0)
         {
-            var back = UiKit.Button(s, "b_back", panel, new Vector2(-290, 258), new Vector2(96, 84), "<", ButtonStyle.Light, 36);
+            var back = UiKit.Button(s, "b_back", panel, new Vector2(-290, 268), new Vector2(96, 68), "<", ButtonStyle.Secondary, 36);
             back.onClick.AddListener(() => Leave(s.Engine));
         }
-        UiKit.Image(s, "i_coin", panel, new Vector2(-180, 258), new Vector2(64, 64), Color.white, HeartPanel.CoinIcon(r));
-        var coin = UiKit.Text(s, "t_coin", panel, new Vector2(-60, 258), new Vector2(180, 70), "0", 40, Palette.TextOnLight, TextAnchor.MiddleLeft);
+        UiKit.Image(s, "i_coin", panel, new Vector2(-190, 268), new Vector2(56, 56), Color.white, HeartPanel.CoinIcon(r));
+        var coin = UiKit.Text(s, "t_coin", panel, new Vector2(-70, 268), new Vector2(180, 64), "0", 40, Palette.TextOnLight, TextAnchor.MiddleLeft);
         coin.bold = true;
-        var heart = UiKit.Button(s, p == 0 ? "b_heart" : "i_heart", panel, new Vector2(280, 258), new Vector2(110, 84), "", ButtonStyle.Light);
+        var heart = UiKit.Button(s, p == 0 ? "b_heart" : "i_heart", panel, new Vector2(282, 268), new Vector2(112, 68), "", ButtonStyle.None);
+        var heartFace = heart.gameObject.AddComponent<Image>();
+        heartFace.Size = heart.Size; heartFace.cornerRadius = 20; heartFace.color = Palette.Heart.WithAlpha(0.2f);
         UiKit.Image(s, "i_heart_icon", heart.gameObject, new Vector2(-20, 0), new Vector2(56, 56), Color.white, HeartPanel.HeartIcon(r));
         UiKit.Text(s, "t_heart_plus", heart.gameObject, new Vector2(28, 0), new Vector2(40, 60), "+", 40, Palette.Heart).bold = true;
         heart.onClick.AddListener(shop.f_press_heart);
 
         // eight items in two rows, each a frame button over its picture, its price below
         var sell = s.Create("g_sell", panel);
-        sell.Transform.LocalPosition = new Vector3(0, 100, 0);
+        sell.Transform.LocalPosition = new Vector3(0, 0, 0);
         var frameTex = Frame(r);
         for (int n = 0; n < 8; n++)
         {
-            float x = (n % 4 - 1.5f) * 165, y = n < 4 ? 72 : -80;
+            float x = (n % 4 - 1.5f) * 165, y = n < 4 ? 172 : 32;
             var f = s.Create("i_sell_f_" + n, sell);
             f.Transform.LocalPosition = new Vector3(x, y, 0);
             var fb = f.AddComponent<Button>();
-            fb.Size = new Vector2(128, 128); fb.style = ButtonStyle.None;
+            fb.Size = new Vector2(112, 112); fb.style = ButtonStyle.None;
             var fi = f.AddComponent<Image>();
-            fi.Size = new Vector2(128, 128); fi.sprite = frameTex; fi.color = c_game_shop.FrameOff;
+            fi.Size = new Vector2(112, 112); fi.sprite = frameTex; fi.color = c_game_shop.FrameOff;
             int item = n;
             fb.onClick.AddListener(() => shop.f_sell(item));
-            UiKit.Image(s, "i_sell_s_" + n, sell, new Vector2(x, y + 4), new Vector2(100, 100), Color.white);
-            UiKit.Text(s, "t_sell_price_" + n, sell, new Vector2(x, y - 58), new Vector2(140, 30), "", 20, Palette.TextOnLight).bold = true;
+            UiKit.Image(s, "i_sell_s_" + n, sell, new Vector2(x, y), new Vector2(88, 88), Color.white);
+            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 36, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
+            UiKit.Text(s, "t_sell_price_" + n, sell, new Vector2(x + 12, y - 70), new Vector2(70, 28), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft).bold = true;
         }
 
         // the item shown: description, price, buy
@@ -133,9 +135,11 @@ public static class ShopScene
         // purchase slots: a frame behind each slot picture, the picture is the button
         var bar = s.Create("g_buy", panel);
         bar.Transform.LocalPosition = new Vector3(0, -196, 0);
+        // the slots the game uses sit centred; the panel removes the others at its start
+        int used = FeaturedPlay.Slots(s.Engine.Prefs.GetString(Keys.nametogo));
         for (int i = 0; i < 10; i++)
         {
-            float x = (i - 4.5f) * 67;
+            float x = (i - (used - 1) / 2f) * 67;
             var fr = UiKit.Image(s, "i_buy_f_" + i, bar, new Vector2(x, 0), new Vector2(66, 66), Palette.NavyLight.WithAlpha(0.35f), cornerRadius: 12);
             fr.Size = new Vector2(64, 64);
             var slot = s.Create("i_buy_s_" + i, bar);
@@ -160,7 +164,7 @@ public static class ShopScene
     }
 
     static Texture Frame(ResourceRegistry r) => r.Load<Texture>(FramePath)!;
-    static Texture Background(ResourceRegistry r) => r.Load<Texture>("texture/flow/shop_back")!;
+    static Texture Background(ResourceRegistry r) => r.Load<Texture>("texture/shop/back")!;
 
     [ContentProvider]
     public static void Register(ResourceRegistry r)
@@ -182,7 +186,7 @@ public static class ShopScene
                 }
             return img;
         }));
-        r.Add("texture/flow/shop_back", () => new Texture("shop_back", 90, 160, () =>
+        r.Add("texture/shop/back", () => new Texture("shop_back", 90, 160, () =>
         {
             var img = new PixelImage(90, 160).GradientVertical(Palette.NavyLight, Palette.Navy);
             for (int i = 0; i < 12; i++) img.FillCircle(8 + i * 37 % 90, 10 + i * 53 % 150, 2 + i % 3, Color.white.WithAlpha(0.08f));

@@ -182,7 +182,7 @@ public sealed class c_game_shop : Behaviour
 
     public void f_press_heart()
     {
-        g_convert_heart?.SetActive(true);
+        ShowHeart();
     }
 
     public void f_press_ranking()
@@ -243,11 +243,11 @@ public sealed class c_game_shop : Behaviour
         {
             case 1:
                 t_sell_info.text = k ? "1인용 플레이로 코인을 획득하거나 하트를 코인으로 변환하세요" : "Please Play single mode Or Convert Heart to Coin.";
-                g_convert_heart?.SetActive(true);
+                ShowHeart();
                 break;
             case 0:
                 t_sell_info.text = k ? "코인이 더 필요합니다." : "Need more coin.";
-                g_convert_heart?.SetActive(true);
+                ShowHeart();
                 break;
             default:
                 t_sell_info.text = "";
@@ -316,6 +316,13 @@ public sealed class c_game_shop : Behaviour
     public void f_reset_frame(Image[] frames)
     {
         foreach (var f in frames) f.color = FrameOff;
+    }
+
+    void ShowHeart()
+    {
+        var h = g_convert_heart?.GetComponent<c_game_shop_heart>();
+        if (h != null) h.f_show();
+        else g_convert_heart?.SetActive(true);
     }
 
     c_game_shop? Other() => Scene.FindAny(p == "0" ? "g_shop1" : "g_shop0")?.GetComponent<c_game_shop>();

@@ -24,8 +24,24 @@ public sealed class c_game_shop_heart : Behaviour
     public Text? t_info;
 
     bool InShop => Scene.Name == "shop";
+    int lastFrame = -10;
 
-    public override void Start() => f_start();
+    /// <summary>Set by the scene: the panel sets itself up at scene start, then hides until asked for.</summary>
+    public bool bo_hide_at_start;
+
+    public override void Start()
+    {
+        f_start();
+        if (bo_hide_at_start) gameObject.SetActive(false);
+        bo_hide_at_start = false;
+    }
+
+    /// <summary>Shows the panel (a panel shown before its first frame stays shown).</summary>
+    public void f_show()
+    {
+        bo_hide_at_start = false;
+        gameObject.SetActive(true);
+    }
 
     public void f_start()
     {
@@ -69,6 +85,10 @@ public sealed class c_game_shop_heart : Behaviour
 
     public override void Update()
     {
+        // Escape declines, as the cancel button does (not the Escape that opened the panel)
+        bool justShown = lastFrame != Time.frameCount - 1;
+        lastFrame = Time.frameCount;
+        if (Input.GetKeyDown(Key.Escape) && !justShown && !bo_accept) { f_press_cancel(); return; }
         if (n != 0 && --nn <= 0)
         {
             int step = n > 0 ? 1 : -1;
@@ -110,8 +130,9 @@ public sealed class c_game_shop_heart : Behaviour
         // reload first: the game may have changed hearts since the panel was set up
         Reload();
         var game = InShop ? null : LowerGame();
+        if (!InShop && game == null) return;
         if (game != null) game.f_continue();
-        else if (InShop)
+        else
         {
             n = -1;
             in_gamedata[c_file.CoinIndex] += CoinsPerHeart;

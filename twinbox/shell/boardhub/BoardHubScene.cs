@@ -20,7 +20,7 @@ public static class BoardHubScene
         ("Button_ironcrate", "Tank", "ironcrate2_01"),
         ("Button_boardfootball", "Football", "boardfootball"),
         ("Button_blockpingpong", "Block Pong", "blockpingpong"),
-        ("Button_shooter", "Shooter", "infiniteShooter"),
+        ("Button_shooter", "Shooter", button_press_1.CannonShooterScene),
         ("Button_tablegolf", "Golf", "boardgolf"),
         ("Button_jewel_game", "Jewel", "jewel_game"),
         ("Button_sachunsung_game", "Sa-Chun-Sung", "sachunsung_game"),
@@ -71,7 +71,8 @@ public static class BoardHubScene
         var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-196, 575), new Vector2(150, 64), "X5", 36, Palette.TextOnDark, TextAnchor.MiddleLeft);
         hearts.bold = true;
         hub.heartnum = hearts;
-        var title = UiKit.Text(s, "t_title", canvas, new Vector2(10, 575), new Vector2(300, 80), "Board Games", 44, Palette.Gold);
+        bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        var title = UiKit.Text(s, "t_title", canvas, new Vector2(10, 575), new Vector2(300, 80), ko ? "보드게임" : "Board Games", 44, Palette.Gold);
         title.bold = true;
         var charge = UiKit.Button(s, "Button_charge", canvas, new Vector2(262, 575), new Vector2(172, 96), "Charge", ButtonStyle.Primary, 28);
         charge.onClick.AddListener(hub.press_ads1);
@@ -102,7 +103,11 @@ public static class BoardHubScene
             s.Engine.Resources.Load<Texture>(GameScreenshots.Prefix + scene), 14);
         var t = UiKit.Text(s, name + "_text", b.gameObject, new Vector2(0, -68), new Vector2(206, 40), label, 26, Palette.TextOnLight);
         t.bold = true;
-        b.onClick.AddListener(() => hub.F_press_game(scene));
+        b.onClick.AddListener(() =>
+        {
+            hub.F_press_game(scene);
+            if (s.FindAny("t_game_title")?.GetComponent<Text>() is { } title) title.text = t.text;
+        });
     }
 
     static SceneObject ChargeHelp(Scene s, SceneObject canvas)
@@ -127,16 +132,18 @@ public static class BoardHubScene
 
         var back = s.Create("g_game_info_back", root);
         var panel = back.AddComponent<Image>();
-        panel.Size = new Vector2(640, 900); panel.cornerRadius = 24; panel.color = Palette.Panel;
+        panel.Size = new Vector2(640, 900); panel.cornerRadius = 24; panel.color = Color.Hex("#F4F6FB");
+        var title = UiKit.Text(s, "t_game_title", back, new Vector2(-30, 395), new Vector2(480, 70), "", 44, Palette.TextOnLight);
+        title.bold = true;
 
-        UiKit.Image(s, "g_game_info_frame", back, new Vector2(0, 170), new Vector2(584, 404), Palette.Navy, null, 20);
-        UiKit.Image(s, "g_game_info_image", back, new Vector2(0, 170), new Vector2(570, 390), Color.white, null, 16);
+        UiKit.Image(s, "g_game_info_frame", back, new Vector2(0, 150), new Vector2(584, 404), Palette.Navy, null, 20);
+        UiKit.Image(s, "g_game_info_image", back, new Vector2(0, 150), new Vector2(570, 390), Color.white, null, 16);
         var need = UiKit.Text(s, "Text_need_heart", back, new Vector2(0, -140), new Vector2(570, 190), "Charge the HEART first", 28, Palette.TextOnLight);
         need.wrap = true;
 
         var start = UiKit.Button(s, "Button_Start", back, new Vector2(0, -320), new Vector2(320, 110), "Start", ButtonStyle.Primary, 36);
         start.onClick.AddListener(() => hub.F_press_gamestart(BoardHubScene.StartMode));
-        var close = UiKit.Button(s, "F_close_window", back, new Vector2(260, 400), new Vector2(96, 96), "✕", ButtonStyle.Secondary, 36);
+        var close = UiKit.Button(s, "F_close_window", back, new Vector2(260, 400), new Vector2(96, 96), "×", ButtonStyle.Secondary, 36);
         close.onClick.AddListener(() => hub.F_close_window(root));
         return root;
     }

@@ -24,6 +24,7 @@ public static class GameScreenshots
         Add(r, "boardfootball", Football);
         Add(r, "blockpingpong", BlockPingPong);
         Add(r, "infiniteShooter", Shooter);
+        Add(r, button_press_1.CannonShooterScene, Shooter);
         Add(r, "boardgolf", Golf);
         Add(r, "jewel_game", Jewel);
         Add(r, "sachunsung_game", SaChunSung);

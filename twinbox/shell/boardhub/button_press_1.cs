@@ -71,6 +71,16 @@ public sealed class button_press_1 : Behaviour
         ["Button_tankbattle_game"] = "탱크2",
     };
 
+    /// <summary>The cannon shooter's scene; its explanation is kept under the longer spelling.</summary>
+    public const string CannonShooterScene = "infiniteShoter";
+
+    /// <summary>The explanation shown for a game's scene ("" for a scene without one).</summary>
+    public string Explanation(string nm)
+    {
+        var key = nm == CannonShooterScene ? "infiniteShooter" : nm;
+        return Explanations.TryGetValue(key, out var e) ? (bo_korean ? e.ko : e.en) : "";
+    }
+
     public const string HelpKo = "앱 실행후 광고를 받아오는데 시간이 걸릴수 있습니다. 계속 충전하기를 눌러주세요.";
     public const string HelpEn = "Loading an advertisement can take a while after the app starts. Please keep pressing Charge.";
 
@@ -83,7 +93,9 @@ public sealed class button_press_1 : Behaviour
         if (startpan.Length == 0)
         {
             Prefs.SetString(Keys.start, "ok");
-            Prefs.SetInt(Keys.heart, 5);
+            // the launch writes a number to "start" every run, which reads as no text: only a
+            // store that has never held hearts is a first run, so earned hearts are kept
+            if (!Prefs.HasKey(Keys.heart)) Prefs.SetInt(Keys.heart, 5);
         }
         if (id.Length == 0) id = Engine.Settings.AdGameIdAndroid;
         Engine.Ads.Initialize(id, true);
@@ -175,7 +187,7 @@ public sealed class button_press_1 : Behaviour
         var need = NeedHeart;
         if (need != null)
         {
-            need.text = Explanations.TryGetValue(nm, out var e) ? (bo_korean ? e.ko : e.en) : "";
+            need.text = Explanation(nm);
             need.gameObject.SetActive(true);
         }
     }

@@ -35,7 +35,7 @@ public static class OnScreenKeyboard
         Key(s, root, "k_shift", "⇧", new Vector2(-4.5f * Pitch + 16, y3), c_keyboard.Shift, new Vector2(KeyW + 32, KeyH), ButtonStyle.Secondary);
         Key(s, root, "k_del", "←", new Vector2(4.5f * Pitch - 16, y3), c_keyboard.Delete, new Vector2(KeyW + 32, KeyH), ButtonStyle.Secondary);
         Key(s, root, "k_123", "123", new Vector2(-200, y4), c_keyboard.Digits, new Vector2(200, KeyH), ButtonStyle.Secondary);
-        var close = UiKit.Button(s, "i_x", root, new Vector2(200, y4), new Vector2(200, KeyH), "✕", ButtonStyle.Primary);
+        var close = UiKit.Button(s, "i_x", root, new Vector2(200, y4), new Vector2(200, KeyH), "×", ButtonStyle.Primary);
         close.onClick.AddListener(con.f_press_i_x);
         return con;
     }

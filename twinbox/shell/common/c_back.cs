@@ -14,7 +14,7 @@ public sealed class c_back : Behaviour
         var black = g.Transform.Find("i_back_black")?.Owner.GetComponent<Image>();
         if (black != null) black.color = new Color(0, 0, 0, 0.88f);
         var title = g.Transform.Find("t_back_title")?.Owner.GetComponent<Text>();
-        if (title != null && Prefs.GetString("lang") == "Korean") title.text = "메인메뉴로 돌아가기";
+        if (title != null && Prefs.GetString(Keys.lang) == Keys.lang_korean) title.text = "메인메뉴로 돌아가기";
         g.SetActive(false);
     }
 

@@ -16,7 +16,7 @@ public sealed class c_zoom : Behaviour
         if (cam != null) fl_fov = cam.fieldOfView;
         if (slider == null) return;
         slider.onValueChanged.AddListener(_ => f_change_zoom());
-        slider.SetValueWithoutNotify(Prefs.GetFloat("fov" + Scenes.ActiveName));
+        slider.SetValueWithoutNotify(Prefs.GetFloat(Keys.Fov(Scenes.ActiveName)));
         f_change_zoom();
     }
 
@@ -24,6 +24,6 @@ public sealed class c_zoom : Behaviour
     {
         if (slider == null) return;
         if (cam != null) cam.fieldOfView = fl_fov + slider.Value;
-        Prefs.SetFloat("fov" + Scenes.ActiveName, slider.Value);
+        Prefs.SetFloat(Keys.Fov(Scenes.ActiveName), slider.Value);
     }
 }

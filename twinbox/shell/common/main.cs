@@ -8,7 +8,7 @@ public sealed class main : Behaviour
     public override void Start()
     {
         var t = gameObject.GetComponent<Text>();
-        if (t != null) t.text = Prefs.GetInt("life").ToString();
+        if (t != null) t.text = Prefs.GetInt(Keys.life).ToString();
     }
 
     public override void Update()

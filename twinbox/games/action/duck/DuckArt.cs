@@ -1,3 +1,4 @@
+using Twinbox.Flow;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Duck;
@@ -32,27 +33,30 @@ public static class DuckArt
         return img;
     }
 
-    /// <summary>The front layer: clouds, rolling hills and a grass band with soil below; clear sky.</summary>
+    /// <summary>The front layer, twice as tall as wide: clear sky, clouds, rolling hills and a
+    /// grass band (GrassTop of the height down) with soil below. Its top edge lies above the view.</summary>
+    public const float GrassTop = 912 / 1024f;
+
     public static PixelImage Hills()
     {
-        const int W = 512, H = 512;
+        const int W = 512, H = 1024, Y = 512;
         var img = new PixelImage(W, H);
         var rng = new Random(5);
         for (int i = 0; i < 5; i++)
         {
-            float cx = 40 + i * 100 + rng.Next(30), cy = 60 + rng.Next(80);
+            float cx = 40 + i * 100 + rng.Next(30), cy = Y + 60 + rng.Next(80);
             for (int k = 0; k < 4; k++) img.FillCircle(cx + k * 18 - 27, cy + (k % 2) * 6, 20 + (k % 2) * 6, Color.white.WithAlpha(0.85f));
         }
         // far hills then near hills, each wave repeating across the tile so it wraps
         for (int x = 0; x < W; x++)
         {
-            float far = 300 + 28 * MathF.Sin(x / (float)W * MathF.PI * 4) + 12 * MathF.Sin(x / (float)W * MathF.PI * 10);
-            float near = 350 + 22 * MathF.Sin(x / (float)W * MathF.PI * 6 + 1);
+            float far = Y + 300 + 28 * MathF.Sin(x / (float)W * MathF.PI * 4) + 12 * MathF.Sin(x / (float)W * MathF.PI * 10);
+            float near = Y + 350 + 22 * MathF.Sin(x / (float)W * MathF.PI * 6 + 1);
             for (int y = (int)far; y < H; y++) img.Set(x, y, Color.Hex("#7DCB6A"));
             for (int y = (int)near; y < H; y++) img.Set(x, y, Color.Hex("#56B04E"));
-            for (int y = 400; y < H; y++) img.Set(x, y, y < 412 ? Color.Hex("#3E9A3A") : Color.Hex("#9A6A3C"));
+            for (int y = Y + 400; y < H; y++) img.Set(x, y, y < Y + 412 ? Color.Hex("#3E9A3A") : Color.Hex("#9A6A3C"));
         }
-        for (int i = 0; i < 30; i++) img.FillCircle(rng.Next(W), 430 + rng.Next(70), 3 + rng.Next(4), Color.Hex("#7E5430"));
+        for (int i = 0; i < 30; i++) img.FillCircle(rng.Next(W), Y + 430 + rng.Next(70), 3 + rng.Next(4), Color.Hex("#7E5430"));
         return img;
     }
 
@@ -98,46 +102,6 @@ public static class DuckArt
         return img;
     }
 
-    static readonly Color Ink = Color.white;
-
-    public static PixelImage Energy(bool full) => Tile(Palette.Good, img =>
-    {
-        img.FillRoundedRect(18, 14, 28, 40, 5, Ink);
-        img.FillRect(26, 9, 12, 6, Ink);
-        img.FillRoundedRect(22, full ? 19 : 34, 20, full ? 31 : 16, 3, Palette.Good * 0.8f);
-    });
-
-    public static PixelImage Shield() => Tile(Palette.Secondary, img =>
-        img.FillPolygon([32, 10, 50, 17, 47, 38, 32, 54, 17, 38, 14, 17], Ink));
-
-    public static PixelImage Rapid() => Tile(Palette.Gold, img =>
-    {
-        for (int i = 0; i < 3; i++) img.FillPolygon([14 + i * 13, 18, 26 + i * 13, 32, 14 + i * 13, 46], Ink);
-    });
-
-    public static PixelImage Strong() => Tile(Palette.Bad, img =>
-    {
-        img.FillPolygon([12, 32, 40, 24, 54, 32, 40, 40], Ink);
-        img.FillRect(8, 26, 6, 12, Ink);
-    });
-
-    public static PixelImage Dash() => Tile(Palette.Primary, img =>
-        img.FillPolygon([36, 8, 16, 36, 30, 36, 26, 56, 48, 26, 34, 26], Ink));
-
-    public static PixelImage Small() => Tile(Palette.Purple, img =>
-    {
-        img.Ring(32, 32, 18, 4, Ink);
-        img.FillCircle(32, 32, 8, Ink);
-    });
-
-    public static PixelImage Bomb() => Tile(Palette.NavyLight, img =>
-    {
-        img.FillCircle(30, 36, 16, Color.Hex("#111522"));
-        img.FillCircle(25, 31, 4, Color.white.WithAlpha(0.5f));
-        img.Line(38, 22, 46, 12, 3, Ink);
-        img.FillStar(48, 11, 6, 2.5f, 5, Palette.Gold);
-    });
-
     public static PixelImage Magnet() => Tile(Color.Hex("#E8ECF5"), img =>
     {
         img.Ring(32, 30, 14, 9, Palette.Bad);
@@ -151,7 +115,7 @@ public static class DuckArt
     /// <summary>A heart-letter card: H, E, A, R or T in its letter colour.</summary>
     public static PixelImage Letter(int no)
     {
-        var c = c_game_duck.HeartColors[Math.Clamp(no, 0, 4)];
+        var c = HeartLetters.Colors[Math.Clamp(no, 0, 4)];
         var img = new PixelImage(64, 64);
         img.FillRoundedRect(4, 2, 56, 60, 10, c * 0.7f);
         img.FillRoundedRect(6, 3, 52, 56, 9, Color.white);
@@ -172,14 +136,6 @@ public static class DuckArt
         return img;
     }
 
-    public static PixelImage EmptySlot()
-    {
-        var img = new PixelImage(64, 64);
-        img.FillRoundedRect(3, 3, 58, 58, 12, Color.white.WithAlpha(0.35f));
-        img.FillRoundedRect(7, 7, 50, 50, 10, Palette.Navy.WithAlpha(0.5f));
-        return img;
-    }
-
     /// <summary>A soft round glow (shield, dash flame) with a clear middle.</summary>
     public static PixelImage Glow(Color c)
     {
@@ -189,12 +145,4 @@ public static class DuckArt
         return img;
     }
 
-    public static PixelImage Blade(Color c)
-    {
-        var img = new PixelImage(64, 32);
-        img.FillPolygon([4, 16, 16, 8, 60, 16, 16, 24], c);
-        img.Line(16, 16, 56, 16, 2, Color.white.WithAlpha(0.7f));
-        img.FillRect(2, 10, 6, 12, Color.Hex("#7E5430"));
-        return img;
-    }
 }

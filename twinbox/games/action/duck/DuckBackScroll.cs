@@ -29,7 +29,8 @@ public sealed class DuckBackScroll : Behaviour
             var t = Transform.GetChild(i);
             var lp = t.LocalPosition;
             lp.X -= fl_base * fl_speed;
-            if (lp.X < -fl_tile) lp.X += fl_tile * tiles.Length;
+            // tiles sit side by side around the middle; one that has left on the left rejoins on the right
+            if (lp.X < -fl_tile * (tiles.Length / 2f + 0.5f)) lp.X += fl_tile * tiles.Length;
             t.LocalPosition = lp;
         }
         float a = Math.Clamp(fl_alpha, 0, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Duck;
@@ -14,7 +15,7 @@ public static class DuckContent
             int k = n;
             r.Add("texture/duck/back/back0_" + n, () => new Texture("back0_" + k, 256, 256, () => DuckArt.Sky(k)));
         }
-        r.Add("texture/duck/back/back1", () => new Texture("back1", 512, 512, DuckArt.Hills));
+        r.Add("texture/duck/back/back1", () => new Texture("back1", 512, 1024, DuckArt.Hills));
         for (int n = 1; n <= 9; n++)
         {
             int k = n;
@@ -26,21 +27,20 @@ public static class DuckContent
             int k = n;
             r.Add("texture/duck/item/coin" + n, () => new Texture("coin" + k, 64, 64, () => DuckArt.Coin(k)));
         }
-        Picture(r, "texture/duck/item/s_item0", () => DuckArt.Energy(false));
-        Picture(r, "texture/duck/item/s_item1", () => DuckArt.Energy(true));
-        Picture(r, "texture/tankbattle/missilb5", DuckArt.Shield, shared: true);
-        Picture(r, "texture/ninja/item7", DuckArt.Rapid, shared: true);
-        Picture(r, "texture/tankbattle/missilb7", DuckArt.Strong, shared: true);
-        Picture(r, "texture/duck/item/s_item5", DuckArt.Dash);
-        Picture(r, "texture/duck/item/s_item6", DuckArt.Small);
-        Picture(r, "texture/duck/item/s_item7", DuckArt.Bomb);
+        // dropped power-ups look like the items of the shop and the item bar
+        for (int n = 0; n < 8; n++)
+        {
+            int k = n;
+            var path = DuckItems.Textures[4 + n];
+            if (path.StartsWith("texture/duck/", StringComparison.Ordinal) || !r.Exists(path))
+                r.Add(path, () => ItemArt.Picture(r, DuckFlow.GameWord, k));
+        }
         Picture(r, "texture/duck/item/item_mag", DuckArt.Magnet);
         for (int n = 0; n < 5; n++)
         {
             int k = n;
             Picture(r, "texture/sachunsung/card/b_" + (86 + n), () => DuckArt.Letter(k), shared: true);
         }
-        Picture(r, "texture/duck/ui/rect", DuckArt.EmptySlot, name: "rect");
         for (int t = 0; t < DuckItems.Textures.Length; t++)
         {
             int k = t;
@@ -109,6 +109,9 @@ public static class DuckContent
     {
         var o = s.Create("block");
         o.AddComponent<c_game_duck_block>();
+        var box = o.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(48, 48, 48);
         var look = s.Create("look", o);
         look.Transform.LocalScale = new Vector3(48, 48, 48);
         look.AddComponent<MeshRenderer>().mesh = Mesh.Cube;
@@ -122,11 +125,16 @@ public static class DuckContent
     static SceneObject Dagger(Scene s, string name, Color c, bool bomb)
     {
         var o = s.Create(name);
-        var d = o.AddComponent<c_dagger_duck>();
+        o.AddComponent<c_dagger_duck>();
+        var rb = o.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var box = o.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = bomb ? new Vector3(36, 36, 36) : new Vector3(44, 16, 16);
         var spin = s.Create("spin", o);
         if (bomb)
         {
-            d.v_half = new Vector2(18, 18);
             var ball = s.Create("ball", spin);
             ball.Transform.LocalScale = new Vector3(34, 34, 34);
             var r = ball.AddComponent<MeshRenderer>();

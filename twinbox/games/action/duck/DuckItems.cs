@@ -17,27 +17,6 @@ public static class DuckItems
     /// <summary>Points of dropped item type 0-17.</summary>
     public static readonly int[] Points = [1, 3, 5, 10, 2, 3, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
 
-    /// <summary>Item pictures by item number 0-7 (the slot pictures of the item bar).</summary>
-    public static readonly string[] SlotTextures =
-    [
-        "texture/duck/item/s_item0", "texture/duck/item/s_item1", "texture/tankbattle/missilb5", "texture/ninja/item7",
-        "texture/tankbattle/missilb7", "texture/duck/item/s_item5", "texture/duck/item/s_item6", "texture/duck/item/s_item7",
-    ];
-
-    /// <summary>The item number of a slot picture's name; any other name gives its last digit.</summary>
-    public static int NumberOfPicture(string name) => name switch
-    {
-        "s_item0" => 0,
-        "s_item1" => 1,
-        "missilb5" => 2,
-        "item7" => 3,
-        "missilb7" => 4,
-        "s_item5" => 5,
-        "s_item6" => 6,
-        "s_item7" => 7,
-        _ => name.Length > 0 && char.IsAsciiDigit(name[^1]) ? name[^1] - '0' : 0,
-    };
-
     /// <summary>What a dropped item does: -1 nothing (coins), 0-8 an item effect, 100-104 a heart letter.</summary>
     public static int EffectOf(int type) => type switch
     {

@@ -14,8 +14,6 @@ public sealed class c_dagger_duck : Behaviour
     public DuckWorld? world;
     public Vector3 v_velocity;
     public float fl_mass = 1;
-    /// <summary>Half size of its contact box.</summary>
-    public Vector2 v_half = new(22, 8);
     public bool bo_dead;
     Transform? spin;
 
@@ -31,9 +29,10 @@ public sealed class c_dagger_duck : Behaviour
     }
 
     /// <summary>Touched a block: a bomb clears every block, a dagger takes its power off one.</summary>
-    public void f_contact(c_game_duck_block block)
+    public override void OnTriggerEnter(Collider other)
     {
-        if (bo_dead || block.bo_dead || !block.Name.Contains("block")) return;
+        if (bo_dead || !other.gameObject.Name.Contains("block")) return;
+        if (other.gameObject.GetComponent<c_game_duck_block>() is not { bo_dead: false } block) return;
         if (type == 1)
         {
             world?.f_fx("particle/p_exp02", block.Transform.Position, 1f);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Duck;
 
@@ -18,31 +20,16 @@ public sealed partial class c_game_duck
     public void f_press_buy_9() => f_sel_buy(9);
 
     /// <summary>Slot pictures show the items bought for this player ("item0" / "item1").</summary>
-    public void f_show_items()
-    {
-        var items = Prefs.GetString("item" + p);
-        for (int i = 0; i < items.Length && i < i_buy_ss.Length; i++)
-        {
-            int n = items[i] - '0';
-            if (n < 0 || n >= s_missiles.Length || s_missiles[n] == null || i_buy_ss[i] == null) continue;
-            i_buy_ss[i].sprite = s_missiles[n];
-        }
-    }
+    public void f_show_items() => bar?.Fill(FeaturedPlay.ItemText(Engine, DuckFlow.GameWord, p));
 
     /// <summary>Slot n pressed: touches stop acting on the game; a filled slot is used once.</summary>
     public void f_sel_buy(int n)
     {
-        bo_item = true;
-        in_bo_item_n = 0;
-        var slot = n >= 0 && n < i_buy_ss.Length ? i_buy_ss[n] : null;
-        if (slot?.sprite == null || slot.sprite.Name == "rect") return;
-        if (i_buy_bs[n] != null) SetWidth(i_buy_bs[n].Transform, 1);
-        int item = DuckItems.NumberOfPicture(slot.sprite.Name);
-        slot.sprite = Scene.FindAny("i_rect")?.GetComponent<Image>()?.sprite;
-        f_item(item);
+        int item = bar?.Use(n) ?? -1;
+        if (item >= 0) f_item(item);
     }
 
-    public void f_up_buy() => in_bo_item_n = 10;
+    public void f_up_buy() => bar?.Release();
 
     /// <summary>Applies item effect n (0-7 as in the shop, 8 the magnet).</summary>
     public void f_item(int n)
@@ -92,17 +79,12 @@ public sealed partial class c_game_duck
     {
         if (no < 0 || no > 4) return;
         world?.f_fx("particle/duck/p_star_1time", DuckPos, 1f);
-        in_hearts[no] = 1;
-        if (t_hearts[no] != null) t_hearts[no]!.color = HeartColors[no];
-        if (gametype >= 1 && cgd?.t_hearts[no] != null) cgd.t_hearts[no]!.color = HeartColors[no];
-        foreach (var hgot in in_hearts)
-            if (hgot == 0) { world?.f_sound("as_gain_heart_part"); return; }
+        if (letters == null) return;
+        bool complete = letters.Collect(no);
+        if (gametype >= 1) cgd?.letters?.Colour(no);
+        if (!complete) { world?.f_sound("as_gain_heart_part"); return; }
         world?.f_sound("as_gain_heart");
-        for (int i = 0; i < 5; i++)
-        {
-            in_hearts[i] = 0;
-            if (t_hearts[i] != null) t_hearts[i]!.color = new Color(0, 0, 0, 1);
-        }
+        letters.Clear();
         DuckFlow.HeartAdd(this, 1);
         world?.f_fx("particle/duck/p_heart_1time", DuckPos, 1f);
     }
@@ -112,7 +94,7 @@ public sealed partial class c_game_duck
     {
         if (bo_result) return;
         bo_result = true;
-        if (Prefs.GetInt("tryrank") != 0 || gametype >= 2) { f_go_result(); return; }
+        if (Prefs.GetInt(Keys.tryrank) != 0 || gametype >= 2) { f_go_result(); return; }
         DuckFlow.ShowContinue(this);
     }
 
@@ -142,14 +124,7 @@ public sealed partial class c_game_duck
     {
         if (bo_handed_off) return;
         bo_handed_off = true;
-        int winner = gametype == 2 ? 1 - p : p;
-        if (Prefs.GetInt("tryrank") == 1) winner = 0;
-        Prefs.SetInt("winner", winner);
-        Prefs.SetInt("duck_single_turn_last", score);
-        Prefs.SetFloat("duck_single_reward_coin", 1.0f);
-        Prefs.SetInt("duck_single_reward_heart", 0);
-        Prefs.SetInt("playtime", score);
         Time.timeScale = 1;
-        Scenes.LoadScene("result");
+        DuckFlow.GoResult(this);
     }
 }

@@ -1,6 +1,7 @@
-using Twinbox.Flow;
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Duck;
 
@@ -26,8 +27,11 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
     public string phase_back = "move";
     public string phase_block = "", random_idx = "0";
     public int in_shield, in_auto, in_power_bullet, in_speed_run, in_small, in_itemcoll_size;
-    public bool bo_item;
-    public int in_bo_item_n;
+    /// <summary>The item bar and the heart letters follow the featured games' shared rules.</summary>
+    public ItemBar? bar;
+    public HeartLetters? letters;
+    public bool bo_item { get => bar?.bo_item ?? false; set { if (bar != null) bar.bo_item = value; } }
+    public int in_bo_item_n { get => bar?.in_bo_item_n ?? 0; set { if (bar != null) bar.in_bo_item_n = value; } }
     public int in_end;
     public int[] in_hearts = new int[5];
     public Text?[] t_hearts = new Text?[5];
@@ -47,7 +51,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
     // scene objects found once at start
     public SceneObject? g_move, g_duck, g_fire, g_jumpbar, g_shield;
     public c_game_duck_duck? duck;
-    public DuckItemColl? itemcoll;
+    public SphereCollider? itemcoll;
     public Animation? anim;
     public c_game_duck_main? cam;
     public DuckWorld? world;
@@ -56,14 +60,9 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
     public int in_touch_id = -1;
     bool bo_result;
 
-    public static readonly Color[] HeartColors =
-    [
-        new(1, 0.5f, 0), new(1, 0, 0), new(0.6f, 0.8f, 0), new(0, 1, 0.2f), new(0, 0.15f, 1),
-    ];
-
     public override void Start()
     {
-        gametype = Prefs.GetInt("gametype");
+        gametype = DuckWorld.Mode(Scene);
         p = Name.Contains('1') ? 1 : 0;
         if (p == 1 && gametype == 0) { enabled = false; return; }
         h = (int)(InputState.ScreenHeight / 2);
@@ -87,23 +86,24 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
         anim = g_duck?.Transform.Find("duck0")?.Owner.GetComponent<Animation>();
         g_fire = g_duck?.Transform.Find("fire")?.Owner;
         g_jumpbar = g_duck?.Transform.Find("jumpbar")?.Owner;
-        itemcoll = g_duck?.Transform.Find("itemcoll0")?.Owner.GetComponent<DuckItemColl>();
+        itemcoll = g_duck?.Transform.Find("itemcoll0")?.Owner.GetComponent<SphereCollider>();
 
         i_energy = Child<Image>("i_energy");
         i_edge = Child<Image>("i_edge");
         t_score = Child<Text>("t_score");
         t_info = Child<Text>("t_text");
-        for (int i = 0; i < 5; i++) t_hearts[i] = Child<Text>("g_hearttext/t_h" + i);
-        for (int i = 0; i < 10; i++)
-        {
-            i_buy_ss[i] = Child<Image>("g_buy/i_buy_s/i_buy_s_" + i)!;
-            i_buy_bs[i] = Child<Image>("g_buy/i_buy_b/i_buy_b_" + i)!;
-        }
-        s_missiles = [s_missile0, s_missile1, s_missile2, s_missile3, s_missile4, s_missile5, s_missile6, s_missile7];
+        letters = HeartLetters.PerGame(gameObject, DuckFlow.GameWord);
+        in_hearts = letters.in_hearts;
+        t_hearts = letters.t_hearts;
+        bar = ItemBar.For(gameObject, DuckFlow.GameWord);
+        i_buy_ss = bar.i_buy_ss;
+        i_buy_bs = bar.i_buy_bs;
+        s_missiles = bar.s_items;
+        (s_missile0, s_missile1, s_missile2, s_missile3) = (s_missiles[0], s_missiles[1], s_missiles[2], s_missiles[3]);
+        (s_missile4, s_missile5, s_missile6, s_missile7) = (s_missiles[4], s_missiles[5], s_missiles[6], s_missiles[7]);
         g_convert_heart = Scene.FindAny("g_convert_heart");
 
         if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
-        foreach (var b in i_buy_bs) if (b != null) SetWidth(b.Transform, 0);
         f_show_items();
         DuckFlow.StartHeartPanel(this);
         f_loadstage();
@@ -139,8 +139,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
     void f_play_frame()
     {
         if (!bo_item) f_touch();
-        foreach (var b in i_buy_bs)
-            if (b != null && b.Transform.LocalScale.X > 0) SetWidth(b.Transform, Math.Max(0, b.Transform.LocalScale.X - 0.0035f));
+        bar?.Tick();
         f_timers();
 
         if (i_energy != null)
@@ -185,7 +184,6 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
 
     void f_timers()
     {
-        if (in_bo_item_n > 0 && --in_bo_item_n == 0) bo_item = false;
         if (in_shield > 0 && --in_shield == 0 && g_shield != null) { Destroy(g_shield); g_shield = null; }
         if (in_auto > 0 && --in_auto == 0) in_fire_interval = in_fire_interval_memory;
         if (in_power_bullet > 0 && --in_power_bullet == 0) fl_bullet_power = fl_bullet_power_memory;

@@ -18,13 +18,23 @@ public sealed class c_game_duck_block : Behaviour
     public DuckWorld? world;
     /// <summary>Set once it is destroyed, so nothing scores it twice.</summary>
     public bool bo_dead;
-    /// <summary>Half the side of its contact box.</summary>
-    public float fl_half = 25;
-    /// <summary>Which ducks' magnets it is inside (bit p), so each pulls it once per touch.</summary>
-    public int in_inside;
     Transform? tr_look;
 
     public bool IsItem => in_type_item >= 0;
+
+    const int GrowFrames = 6;
+    int in_grow;
+    Vector3 v_look_size;
+
+    /// <summary>A new block or item grows into place over a few frames instead of popping in.</summary>
+    void f_grow_in()
+    {
+        var look = tr_look ??= Transform.Find("look");
+        if (look == null) { in_grow = GrowFrames; return; }
+        if (in_grow == 0) v_look_size = look.LocalScale;
+        in_grow++;
+        look.LocalScale = v_look_size * (in_grow / (float)GrowFrames);
+    }
 
     /// <summary>Makes this a block of the given type at a row for player p.</summary>
     public void f_set(int type, int row, int owner)
@@ -42,20 +52,26 @@ public sealed class c_game_duck_block : Behaviour
     }
 
     /// <summary>Makes this a dropped item of a drawn type for player p.</summary>
-    public void f_set_item(int owner)
+    public void f_set_item(int owner, int type = -1)
     {
         p = owner;
         in_type = -1;
-        in_type_item = DuckItems.DrawType(Random.Range);
+        in_type_item = type >= 0 ? type : DuckItems.DrawType(Random.Range);
         in_score = DuckItems.Points[in_type_item];
-        fl_half = 22;
+        var box = gameObject.GetComponent<BoxCollider>();
+        if (box != null) box.size = new Vector3(44, 44, 44);
         gameObject.Name = "dropitem" + in_type_item;
         var look = Transform.Find("look")?.Owner;
         if (look != null)
         {
-            look.Transform.LocalScale = new Vector3(44, 44, 6);
+            // a flat card that turns, so coins flip as they come
+            look.Transform.LocalScale = new Vector3(46, 46, 1);
             var r = look.GetComponent<MeshRenderer>();
-            if (r != null) r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            if (r != null)
+            {
+                r.mesh = Mesh.Quad;
+                r.material = DuckContent.ItemMaterial(Engine.Resources, in_type_item);
+            }
         }
         f_show_hp();
     }
@@ -113,16 +129,17 @@ public sealed class c_game_duck_block : Behaviour
     }
 
     /// <summary>Touched a duck's body ("duck_" + p) or its magnet ("itemcoll0").</summary>
-    public void f_contact(SceneObject other, c_game_duck? duckOf)
+    public override void OnTriggerEnter(Collider other)
     {
         if (bo_dead) return;
+        var o = other.gameObject;
         if (IsItem)
         {
-            if (other.Name.Contains("item")) { f_suckstart(other.Transform.Parent?.Owner ?? other); return; }
-            if (other.Name.Contains("duck")) f_destroy(duckOf);
+            if (o.Name.Contains("item")) { f_suckstart(o.Transform.Parent?.Owner ?? o); return; }
+            if (o.Name.Contains("duck")) f_destroy(o.GetComponent<c_game_duck_duck>()?.cgd);
             return;
         }
-        if (!other.Name.Contains("duck") || duckOf == null) return;
+        if (!o.Name.Contains("duck") || o.GetComponent<c_game_duck_duck>()?.cgd is not { } duckOf) return;
         duckOf.cam?.f_shake(4, 50);
         duckOf.f_energy(-0.1f);
         f_destroy();
@@ -131,6 +148,7 @@ public sealed class c_game_duck_block : Behaviour
     public override void Update()
     {
         if (Time.timeScale <= 0 || bo_dead) return;
+        if (in_grow < GrowFrames) f_grow_in();
         var pos = Transform.Position;
         if (pos.X < (p == 0 ? -600 : 4500)) { bo_dead = true; Destroy(gameObject); return; }
 

@@ -14,8 +14,6 @@ public sealed class c_game_duck_duck : Behaviour
     public float fl_mass = 1;
     public float fl_gravity = -1500;
     public float fl_drag = 1.5f;
-    /// <summary>Half size of the body's contact box at scale 1.</summary>
-    public Vector2 v_half = new(30, 26);
     public bool bo_ground;
 
     /// <summary>Like a force over one physics step: velocity changes by f x 0.02 / mass.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Duck;
 
@@ -14,9 +15,9 @@ public sealed class c_game_duck_main : Behaviour
 
     public override void Start()
     {
-        gametype = Prefs.GetInt("gametype");
+        gametype = DuckWorld.Mode(Scene);
         p = Name == "Main Camera1" ? 1 : 0;
-        if (p == 0) f_heartminus();
+        if (p == 0 && !DuckWorld.IsBench(Scene)) f_heartminus();
         if (p == 1)
         {
             if (gametype >= 2)
@@ -38,6 +39,7 @@ public sealed class c_game_duck_main : Behaviour
                     // nobody plays the upper half: its camera rests under the cover
                     var c = GetCamera();
                     if (c != null) c.enabled = false;
+                    Scene.FindAny("i_black")?.SetActive(true);
                 }
             }
         }

@@ -38,7 +38,7 @@ static class ChessHud
 
         HintToggle(s, side, p == 1 ? "info_w" : "info_b", ko);
 
-        var pause = UiKit.Button(s, "b_pause" + p, side, new Vector2(300, -584), new Vector2(96, 96), "II", ButtonStyle.Light);
+        var pause = UiKit.Button(s, "b_pause" + p, side, new Vector2(300, -590), new Vector2(96, 96), "II", ButtonStyle.Light);
         if (pause.gameObject.GetComponentInChildren<Text>(true) is { } pl) pl.color = Palette.TextOnLight;
         pause.onClick.AddListener(game.pause_game);
 
@@ -49,20 +49,15 @@ static class ChessHud
     {
         var o = s.Create(name, side);
         o.Transform.LocalPosition = new Vector3(0, -482, 0);
+        // the whole tile takes the touch; the toggle draws its check box at its left end
         var back = o.AddComponent<Image>();
         back.Size = new Vector2(200, 104); back.cornerRadius = 24; back.color = Palette.NavyLight;
+        back.RaycastTarget = true;
         var toggle = o.AddComponent<Toggle>();
-        toggle.Size = back.Size;
-        UiKit.Image(s, name + "_box", o, new Vector2(-58, 0), new Vector2(48, 48), Palette.Panel, null, 10);
-        var check = UiKit.Image(s, name + "_check", o, new Vector2(-58, 0), new Vector2(30, 30), Palette.Good, null, 8);
-        check.gameObject.SetActive(false);
-        var label = UiKit.Text(s, name + "_label", o, new Vector2(28, 0), new Vector2(116, 60), ko ? "힌트" : "Hints", 30);
+        toggle.Size = new Vector2(168, 56);
+        var label = UiKit.Text(s, name + "_label", o, new Vector2(26, 0), new Vector2(110, 60), ko ? "힌트" : "Hints", 30);
         label.bold = true;
-        toggle.onValueChanged.AddListener(on =>
-        {
-            check.gameObject.SetActive(on);
-            back.color = on ? Palette.SecondaryPressed : Palette.NavyLight;
-        });
+        toggle.onValueChanged.AddListener(on => back.color = on ? Palette.SecondaryPressed : Palette.NavyLight);
     }
 
     static void Promotion(Scene s, SceneObject side, start_chess game, string c, bool ko)
@@ -70,7 +65,7 @@ static class ChessHud
         var panel = s.Create(c + "_changepawn", side);
         panel.Transform.LocalPosition = new Vector3(0, -482, 0);
         var back = panel.AddComponent<Image>();
-        back.Size = new Vector2(704, 150); back.cornerRadius = 24; back.color = Palette.Panel;
+        back.Size = new Vector2(704, 124); back.cornerRadius = 24; back.color = Color.Hex("#F4F6FB");
         // the choice covers the row of buttons beneath it
         back.RaycastTarget = true;
         (string kind, string en, string kr, Action press)[] choices = c == "w"
@@ -81,7 +76,7 @@ static class ChessHud
         for (int i = 0; i < choices.Length; i++)
         {
             var ch = choices[i];
-            var b = UiKit.Button(s, "f_press_" + c + "_" + ch.kind, panel, new Vector2(-264 + i * 176, 0), new Vector2(160, 120), ko ? ch.kr : ch.en, ButtonStyle.Primary, 28);
+            var b = UiKit.Button(s, "f_press_" + c + "_" + ch.kind, panel, new Vector2(-264 + i * 176, 0), new Vector2(160, 108), ko ? ch.kr : ch.en, ButtonStyle.Primary, 28);
             b.onClick.AddListener(ch.press);
         }
     }

@@ -11,20 +11,19 @@ public static class ChessPieces
     public static readonly Color Ivory = Color.Hex("#F3ECDD");
     public static readonly Color Ebony = Color.Hex("#2B2A33");
     static readonly Color Gold = Palette.Gold;
-    static readonly Color Cut = Color.Hex("#8A6A3C");
 
     /// <summary>A piece standing with its base at its object's position; the collider covers it whole.</summary>
     public static SceneObject Build(Scene s, string name, string kind, bool white)
     {
         var root = s.Create(name);
         var body = white ? Ivory : Ebony;
-        var trim = white ? Color.Hex("#D8CDB6") : Color.Hex("#45434F");
+        var trim = white ? Color.Hex("#B9A684") : Color.Hex("#55535F");
         float h = kind switch
         {
             "pawn" => build_pawn(s, root, body, trim),
             "rook" => build_rook(s, root, body, trim),
             "knight" => build_knight(s, root, body, trim),
-            "bishop" => build_bishop(s, root, body, trim),
+            "bishop" => build_bishop(s, root, body, trim, white),
             "queen" => build_queen(s, root, body, trim),
             _ => build_king(s, root, body, trim),
         };
@@ -34,7 +33,7 @@ public static class ChessPieces
         return root;
     }
 
-    static SceneObject Part(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null)
+    static SceneObject Shape(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null)
     {
         var o = s.Create("part", root);
         o.Transform.LocalPosition = pos;
@@ -48,10 +47,10 @@ public static class ChessPieces
 
     // cylinder primitives are 2 high and 1 across, spheres and cubes 1, cones 1 high
     static void Disc(Scene s, SceneObject root, Color c, float y, float across, float height) =>
-        Part(s, root, Mesh.Cylinder, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height / 2, across));
+        Shape(s, root, Mesh.Cylinder, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height / 2, across));
 
     static void Taper(Scene s, SceneObject root, Color c, float y, float across, float height) =>
-        Part(s, root, Mesh.Cone, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height, across));
+        Shape(s, root, Mesh.Cone, c, new Vector3(0, y + height / 2, 0), new Vector3(across, height, across));
 
     static void Base(Scene s, SceneObject root, Color body, Color trim, float across)
     {
@@ -64,7 +63,7 @@ public static class ChessPieces
         Base(s, root, body, trim, 5.6f);
         Taper(s, root, body, 1.6f, 4.0f, 5.2f);
         Disc(s, root, trim, 4.0f, 3.2f, 0.4f);
-        Part(s, root, Mesh.Sphere, body, new Vector3(0, 5.3f, 0), new Vector3(3.0f));
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 5.3f, 0), new Vector3(3.0f));
         return 6.8f;
     }
 
@@ -77,7 +76,7 @@ public static class ChessPieces
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2 + MathF.PI / 4;
-            Part(s, root, Mesh.Cube, body, new Vector3(2.1f * MathF.Cos(a), 8.35f, 2.1f * MathF.Sin(a)), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(0, -i * 90 - 45, 0));
+            Shape(s, root, Mesh.Cube, body, new Vector3(2.1f * MathF.Cos(a), 8.35f, 2.1f * MathF.Sin(a)), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(0, -i * 90 - 45, 0));
         }
         return 8.9f;
     }
@@ -86,25 +85,31 @@ public static class ChessPieces
     {
         Base(s, root, body, trim, 6.4f);
         Disc(s, root, body, 1.6f, 4.6f, 1.2f);
-        // the neck leans back and the head reaches forward, towards the opponent
-        Part(s, root, Mesh.Cube, body, new Vector3(0, 4.6f, -0.6f), new Vector3(2.8f, 5.2f, 3.4f), new Vector3(-14, 0, 0));
-        Part(s, root, Mesh.Cube, body, new Vector3(0, 6.9f, 1.0f), new Vector3(2.6f, 2.4f, 5.4f), new Vector3(12, 0, 0));
-        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.1f, 3.4f), new Vector3(2.2f, 1.4f, 1.2f), new Vector3(12, 0, 0));
-        Part(s, root, Mesh.Cube, trim, new Vector3(0, 6.6f, -2.4f), new Vector3(0.8f, 4.4f, 1.0f), new Vector3(-20, 0, 0));
-        Part(s, root, Mesh.Cone, body, new Vector3(0.7f, 8.6f, -0.4f), new Vector3(0.8f, 1.4f, 0.8f));
-        Part(s, root, Mesh.Cone, body, new Vector3(-0.7f, 8.6f, -0.4f), new Vector3(0.8f, 1.4f, 0.8f));
-        return 9.2f;
+        // a horse's head in profile along +z: the neck rises at the back, the head reaches
+        // forward and down to the muzzle, a mane runs down the back, two ears stand up
+        Shape(s, root, Mesh.Cube, body, new Vector3(0, 4.8f, -0.9f), new Vector3(2.6f, 5.6f, 3.2f), new Vector3(-18, 0, 0));
+        Shape(s, root, Mesh.Cube, body, new Vector3(0, 7.4f, 0.9f), new Vector3(2.4f, 2.4f, 5.6f), new Vector3(22, 0, 0));
+        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.2f, 3.3f), new Vector3(2.2f, 1.6f, 1.4f), new Vector3(22, 0, 0));
+        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.3f, -2.25f), new Vector3(0.7f, 4.8f, 0.8f), new Vector3(-18, 0, 0));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(1.15f, 7.9f, 1.2f), new Vector3(0.6f));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(-1.15f, 7.9f, 1.2f), new Vector3(0.6f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(-0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
+        return 10f;
     }
 
-    static float build_bishop(Scene s, SceneObject root, Color body, Color trim)
+    static float build_bishop(Scene s, SceneObject root, Color body, Color trim, bool white)
     {
         Base(s, root, body, trim, 6.0f);
-        Taper(s, root, body, 1.6f, 4.2f, 7.0f);
-        Disc(s, root, trim, 5.0f, 3.4f, 0.5f);
-        Part(s, root, Mesh.Sphere, body, new Vector3(0, 7.0f, 0), new Vector3(3.0f, 3.8f, 3.0f));
-        Part(s, root, Mesh.Cube, Cut, new Vector3(0.35f, 7.6f, 0), new Vector3(0.5f, 1.9f, 3.2f), new Vector3(0, 0, -30));
-        Part(s, root, Mesh.Sphere, trim, new Vector3(0, 9.1f, 0), new Vector3(1.1f));
-        return 9.6f;
+        Taper(s, root, body, 1.6f, 4.2f, 7.4f);
+        Disc(s, root, trim, 5.2f, 3.6f, 0.5f);
+        // a tall mitre with a deep cut across it and a small knob on top
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 7.6f, 0), new Vector3(3.4f, 4.6f, 3.4f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(0, 9.6f, 0), new Vector3(1.6f, 1.6f, 1.6f));
+        var cut = white ? Color.Hex("#7A5A34") : Color.Hex("#B8B4C8");
+        Shape(s, root, Mesh.Cube, cut, new Vector3(0, 7.9f, 0), new Vector3(0.5f, 1.7f, 3.45f), new Vector3(0, 45, -28));
+        Shape(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.5f, 0), new Vector3(1.1f));
+        return 11f;
     }
 
     static float build_queen(Scene s, SceneObject root, Color body, Color trim)
@@ -117,9 +122,9 @@ public static class ChessPieces
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
-            Part(s, root, Mesh.Sphere, Gold, new Vector3(2.2f * MathF.Cos(a), 10.5f, 2.2f * MathF.Sin(a)), new Vector3(1.0f));
+            Shape(s, root, Mesh.Sphere, Gold, new Vector3(2.2f * MathF.Cos(a), 10.5f, 2.2f * MathF.Sin(a)), new Vector3(1.0f));
         }
-        Part(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.6f, 0), new Vector3(1.6f));
+        Shape(s, root, Mesh.Sphere, Gold, new Vector3(0, 10.6f, 0), new Vector3(1.6f));
         return 11.2f;
     }
 
@@ -131,9 +136,9 @@ public static class ChessPieces
         Disc(s, root, body, 8.6f, 3.2f, 0.6f);
         Disc(s, root, body, 9.2f, 4.2f, 1.2f);
         // a cross that reads as a plus from above and as a cross from the side
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.0f, 0), new Vector3(0.9f, 3.0f, 0.9f));
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(3.0f, 0.9f, 0.9f));
-        Part(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(0.9f, 0.9f, 3.0f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.0f, 0), new Vector3(0.9f, 3.0f, 0.9f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(3.0f, 0.9f, 0.9f));
+        Shape(s, root, Mesh.Cube, Gold, new Vector3(0, 12.4f, 0), new Vector3(0.9f, 0.9f, 3.0f));
         return 13.5f;
     }
 

@@ -10,8 +10,8 @@ public static class ChessScene
 {
     public const string Name = "chess";
     static readonly string[] BackRow = ["rook1", "knight1", "bishop1", "queen", "king", "bishop2", "knight2", "rook2"];
-    static readonly Color LightSquare = Color.Hex("#E4C99A");
-    static readonly Color DarkSquare = Color.Hex("#9C6B43");
+    static readonly Color LightSquare = Color.Hex("#DDBF8C");
+    static readonly Color DarkSquare = Color.Hex("#8E5E3B");
     static readonly Color Frame = Color.Hex("#5A3A22");
 
     [ContentProvider]
@@ -94,8 +94,10 @@ public static class ChessScene
     {
         var p = ChessPieces.Build(s, name, kind, white);
         p.Transform.Position = new Vector3(10 * c, 1.2f, 10 * r);
-        // the knights look at the other side
-        if (!white) p.Transform.EulerAngles = new Vector3(0, 180, 0);
+        // pieces face the opponent; knights turn sideways, so that both players see their profile
+        float heading = white ? 0 : 180;
+        if (kind == "knight") heading -= 90;
+        p.Transform.EulerAngles = new Vector3(0, heading, 0);
     }
 
     /// <summary>The hint marker: a frame and a light fill that show through the pieces.
@@ -107,7 +109,7 @@ public static class ChessScene
         var fill = s.Create("fill", o);
         fill.Transform.LocalScale = new Vector3(8.6f, 0.1f, 8.6f);
         var fr = fill.AddComponent<MeshRenderer>();
-        fr.material = new Material(Palette.Good.WithAlpha(0.35f), lit: false);
+        fr.material = new Material(Palette.Good.WithAlpha(0.25f), lit: false);
         fr.AlwaysOnTop = true;
         for (int i = 0; i < 4; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Board.Chess;
 
@@ -68,7 +69,7 @@ public sealed class start_chess : Behaviour
         slider_zoom = Find("slider_zoom")?.GetComponent<Slider>();
         if (slider_zoom != null)
         {
-            slider_zoom.SetValueWithoutNotify(Prefs.GetFloat("fov" + Scenes.ActiveName));
+            slider_zoom.SetValueWithoutNotify(Prefs.GetFloat(Keys.Fov(Scenes.ActiveName)));
             slider_zoom.onValueChanged.AddListener(_ => f_change_zoom());
         }
         f_change_zoom();
@@ -305,7 +306,7 @@ public sealed class start_chess : Behaviour
         {
             lastselal.Transform.Position = lastselalpos;
             // taking back the winning move puts the game back in play
-            if (gameendcount) g_result?.SetActive(false);
+            if (gameendcount) ChessFinish.Withdraw(g_result);
             nn = 0;
             gameendcount = false;
         }
@@ -386,7 +387,7 @@ public sealed class start_chess : Behaviour
     {
         float v = slider_zoom?.Value ?? 0;
         if (cc != null) cc.fieldOfView = fl_fov + v;
-        if (slider_zoom != null) Prefs.SetFloat("fov" + Scenes.ActiveName, v);
+        if (slider_zoom != null) Prefs.SetFloat(Keys.Fov(Scenes.ActiveName), v);
     }
 
     protected internal override Component CloneShallow()

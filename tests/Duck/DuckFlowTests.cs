@@ -1,0 +1,122 @@
+using Twinbox.Games.Duck;
+using Twinbox.Testing;
+
+namespace Twinbox.Tests.Duck;
+
+public class DuckFlowTests
+{
+    static GameDriver Start(int mode, string save, int tryrank = 0) =>
+        GameDriver.Start("duck_game", new DriverOptions
+        {
+            Prefs = { ["gametype"] = mode, ["tryrank"] = tryrank },
+            SaveFiles = { ["tbx_da"] = save },
+        });
+
+    static void Die(GameDriver d, c_game_duck g)
+    {
+        g.phase_back = "hold";
+        g.fl_energy = 0;
+        Assert.True(d.StepUntil(_ => !g.playing, 200));
+    }
+
+    [Fact]
+    public void Continue_with_one_heart_revives_the_duck_and_spends_the_heart()
+    {
+        using var d = Start(0, "2,50");
+        var g = d.Behaviour<c_game_duck>("g_0");
+        d.Step();
+        Assert.Equal("1,50", d.ReadSaveFile("tbx_da"));
+        Die(d, g);
+        // the countdown of 150 frames starts with the frame the duck dies in
+        d.Step(148);
+        Assert.False(d.IsShown("g_convert_heart"));
+        d.Step();
+        Assert.True(d.IsShown("g_convert_heart"));
+        Assert.Equal("Use 1HEART to Continue Game?", d.Text("g_convert_heart/t_info"));
+        d.Click("g_convert_heart/b_accept");
+        Assert.True(g.playing);
+        Assert.InRange(g.fl_energy, 0.98f, 1f);
+        Assert.Equal("0,50", d.ReadSaveFile("tbx_da"));
+        d.Step(30);
+        Assert.Equal("duck_game", d.ActiveSceneName);
+        Assert.True(g.playing);
+    }
+
+    [Fact]
+    public void Declining_in_mode_1_hands_off_with_winner_0_once_both_ducks_are_down()
+    {
+        using var d = Start(1, "3,0");
+        var g0 = d.Behaviour<c_game_duck>("g_0");
+        var g1 = d.Behaviour<c_game_duck>("g_1");
+        d.Step();
+        g1.f_shield(100000, 0);
+        g0.f_score(37);
+        Assert.Equal("37", d.Text("g_1/t_score"));
+        Die(d, g0);
+        d.Step(200);
+        // the partner still flies: no offer yet
+        Assert.False(d.IsShown("g_convert_heart"));
+        g1.in_shield = 1;
+        d.Step();
+        Die(d, g1);
+        Assert.True(d.StepUntil(x => x.IsShown("g_convert_heart"), 200));
+        d.Click("g_convert_heart/b_cancel");
+        d.Step();
+        Assert.Equal("result", d.ActiveSceneName);
+        Assert.Equal(0, d.Prefs.GetInt("winner"));
+        Assert.Equal(37, d.Prefs.GetInt("duck_single_turn_last"));
+        Assert.Equal(37, d.Prefs.GetInt("playtime"));
+        Assert.Equal(1f, d.Prefs.GetFloat("duck_single_reward_coin"));
+    }
+
+    [Theory]
+    [InlineData(2, 0, 0, 1)]
+    [InlineData(2, 0, 1, 0)]
+    [InlineData(0, 1, 0, 0)]
+    public void Mode_2_and_ranking_attempts_go_straight_to_the_result(int mode, int tryrank, int loser, int winner)
+    {
+        using var d = Start(mode, "3,0", tryrank);
+        var g = d.Behaviour<c_game_duck>("g_" + loser);
+        d.Step();
+        g.f_score(12);
+        Die(d, g);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 160));
+        Assert.Equal(winner, d.Prefs.GetInt("winner"));
+        Assert.Equal(12, d.Prefs.GetInt("duck_single_turn_last"));
+    }
+
+    [Fact]
+    public void A_new_stage_fades_in_with_its_own_sky_and_no_old_items()
+    {
+        using var d = Start(0, "3,0");
+        var g = d.Behaviour<c_game_duck>("g_0");
+        d.Step();
+        g.f_shield(100000, 0);
+        g.in_stage_n = g.in_stage_max - 2;
+        Assert.True(d.StepUntil(_ => g.phase_back == "fadeout", 120));
+        var item = g.f_newblock(new System.Numerics.Vector3(300, 500, 0));
+        item.f_set_item(0, 1);
+        Assert.True(d.StepUntil(_ => g.phase_back == "fadein", 600));
+        Assert.Equal(2, g.in_stage);
+        Assert.Equal("STAGE 2", d.Text("g_0/t_text"));
+        Assert.True(item.bo_dead);
+        Assert.Equal(0, d.Find("g_move0")!.Transform.Position.X);
+        var sky = d.Find("back0/back_0")!.GetComponent<Twinbox.Platform.MeshRenderer>()!;
+        Assert.Equal("back0_2", sky.material.mainTexture!.Name);
+        Assert.True(d.StepUntil(_ => g.phase_back == "move", 600));
+        Assert.True(sky.material.color.r > 0.95f);
+    }
+
+    [Fact]
+    public void A_second_dash_during_a_dash_still_returns_to_the_normal_speed()
+    {
+        using var d = Start(0, "3,0");
+        var g = d.Behaviour<c_game_duck>("g_0");
+        d.Step();
+        g.f_item(5);
+        Assert.True(d.StepUntil(_ => g.in_run_speed == 10, 30));
+        g.f_item(5);
+        Assert.True(d.StepUntil(_ => g.in_speed_run == 0, 500));
+        Assert.Equal(2, g.in_run_speed);
+    }
+}
