@@ -120,3 +120,35 @@ public class DuckFlowTests
         Assert.Equal(2, g.in_run_speed);
     }
 }
+
+public class DuckPauseTests
+{
+    [Fact]
+    public void Escape_stops_the_game_until_resumed_and_end_game_hands_off()
+    {
+        using var d = GameDriver.Start("duck_game", new DriverOptions
+        {
+            Prefs = { ["gametype"] = 0, ["lang"] = "Korean" },
+            SaveFiles = { ["tbx_da"] = "3,0" },
+        });
+        d.Step(5);
+        var move = d.Find("g_move0")!.Transform;
+        d.PressKey("Escape");
+        Assert.True(d.IsShown("g_pause_panel"));
+        Assert.Equal("계속하기", d.Text("b_resume"));
+        float x = move.Position.X;
+        var duckY = d.Find("duck_0")!.Transform.Position.Y;
+        d.Step(30);
+        Assert.Equal(x, move.Position.X);
+        Assert.Equal(duckY, d.Find("duck_0")!.Transform.Position.Y);
+        d.Click("b_resume");
+        d.Step(2);
+        Assert.True(move.Position.X < x);
+
+        d.PressKey("Escape");
+        d.Click("b_end");
+        d.Step();
+        Assert.Equal("result", d.ActiveSceneName);
+        Assert.Equal(0, d.Prefs.GetInt("winner"));
+    }
+}

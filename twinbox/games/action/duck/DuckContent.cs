@@ -118,7 +118,7 @@ public static class DuckContent
         var hp = s.Create("t_hp", o);
         hp.Transform.LocalPosition = new Vector3(0, -4, -26);
         var t = hp.AddComponent<TextMesh>();
-        t.characterSize = 24; t.fontSize = 48; t.color = Color.white; t.enabled = false;
+        t.characterSize = 30; t.fontSize = 48; t.color = Color.white; t.enabled = false;
         return o;
     }
 

@@ -117,6 +117,9 @@ public sealed class DuckPause : Behaviour
     {
         g_panel?.SetActive(false);
         Time.timeScale = 1;
+        // the press on the button must not also charge a jump
+        foreach (var g in Scene.FindComponents<c_game_duck>())
+            if (g.bar != null) { g.bar.bo_item = true; g.bar.Release(); }
     }
 
     public void f_press_end()

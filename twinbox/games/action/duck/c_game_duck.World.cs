@@ -132,12 +132,16 @@ public sealed partial class c_game_duck
         }
         phase_back = "fadein";
         f_stage_message();
+        // in mode 1 both players fly through this world
+        if (gametype == 1 && cgd != null) cgd.f_stage_message(in_stage);
     }
 
-    void f_stage_message()
+    void f_stage_message() => f_stage_message(in_stage);
+
+    public void f_stage_message(int stage)
     {
         if (t_info == null) return;
-        t_info.text = "STAGE " + in_stage;
+        t_info.text = "STAGE " + stage;
         t_info.color = new Color(0.8f, 1, 0.9f, 1);
     }
 }
