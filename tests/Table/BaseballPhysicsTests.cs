@@ -19,6 +19,7 @@ public class BaseballPhysicsTests
     [Theory]
     [InlineData(0, "STRIKE!")]
     [InlineData(-160, "BALL")]
+    [InlineData(160, "BALL")]
     public void APitchDrawnWithTheMouseIsCalledByTheZoneItRollsInto(float sideways, string call)
     {
         using var d = Match(2);
@@ -39,6 +40,22 @@ public class BaseballPhysicsTests
         Assert.False(m.bathit);
         Assert.True(pitched.IsDestroyed);
         Assert.Equal(new System.Numerics.Vector3(0, 10, 0), m.ball!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ABatAtRestLetsThePitchPassForBothHands(int batter)
+    {
+        using var d = Match(1);
+        var m = d.Behaviour<play2_play>("mains");
+        m.batternumber1p = batter;
+        m.f_reset();
+        Assert.Equal(batter == 1, m.batterright);
+        Assert.True(d.StepUntil(_ => m.deffentouch, 200));
+        Assert.True(d.StepUntil(_ => !m.deffentouch, 300));
+        Assert.False(m.bathit);
+        Assert.Equal(1, m.c_strike + m.c_ball);
     }
 
     [Fact]
