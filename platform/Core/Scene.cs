@@ -21,6 +21,10 @@ public sealed class Scene
 
     public string Name { get; }
     public Engine Engine { get; }
+
+    /// <summary>A scene reads as its name where a name is wanted ("main" == driver.ActiveScene).</summary>
+    public static implicit operator string(Scene scene) => scene.Name;
+    public override string ToString() => Name;
     public PhysicsWorld Physics { get; }
 
     /// <summary>True for the built-in screen shown for a scene name the build does not contain.</summary>

@@ -112,7 +112,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
             }
             times.Sort();
             double p99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
-            Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {p99:F2} ms p99, {WorstFrameMs:F2} ms worst per frame (logic and drawing, before the swap), drawing allocates {DrawBytesPerFrame} bytes a frame");
+            Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {p99:F2} ms p99, {WorstFrameMs:F2} ms worst per frame (logic and drawing, before the swap), drawing allocates {DrawBytesPerFrame} bytes a frame, {renderer.DrawCalls} mesh draw calls in the last");
         }
         catch (Exception e)
         {

@@ -158,3 +158,16 @@ public class DriverTests
         Assert.Equal(2, d.AdsShown);
     }
 }
+
+public class DriverSceneNameTests
+{
+    [Fact]
+    public void The_active_scene_compares_as_its_name()
+    {
+        using var d = GameDriver.Start("platform_driver_probe_missing");
+        Assert.Equal("platform_driver_probe_missing", d.ActiveScene);
+        Assert.Equal("platform_driver_probe_missing", d.ActiveScene.Name);
+        string name = d.ActiveScene;
+        Assert.Equal(d.ActiveSceneName, name);
+    }
+}

@@ -27,7 +27,7 @@ public static class Primitives
     public static Geometry Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Sphere(0.5f, 18, 28),
+        PrimitiveType.Sphere => Sphere(0.5f, 14, 24),
         PrimitiveType.Cylinder => Cylinder(),
         PrimitiveType.Cone => Cone(),
         PrimitiveType.Plane => Plane(),
@@ -123,25 +123,25 @@ public static class Primitives
     static Geometry Cylinder()
     {
         var g = new Geometry();
-        Ring(g, 0.5f, -1, 1, 28, az => new Vector3(MathF.Cos(az), 0, MathF.Sin(az)));
-        Disc(g, 0.5f, 1, true, 28);
-        Disc(g, 0.5f, -1, false, 28);
+        Ring(g, 0.5f, -1, 1, 24, az => new Vector3(MathF.Cos(az), 0, MathF.Sin(az)));
+        Disc(g, 0.5f, 1, true, 24);
+        Disc(g, 0.5f, -1, false, 24);
         return g;
     }
 
     static Geometry Capsule()
     {
         var g = new Geometry();
-        Ring(g, 0.5f, -0.5f, 0.5f, 28, az => new Vector3(MathF.Cos(az), 0, MathF.Sin(az)));
-        AddSphereBand(g, 0.5f, 0, MathF.PI / 2, 8, 28, 0.5f);
-        AddSphereBand(g, 0.5f, MathF.PI / 2, MathF.PI, 8, 28, -0.5f);
+        Ring(g, 0.5f, -0.5f, 0.5f, 24, az => new Vector3(MathF.Cos(az), 0, MathF.Sin(az)));
+        AddSphereBand(g, 0.5f, 0, MathF.PI / 2, 7, 24, 0.5f);
+        AddSphereBand(g, 0.5f, MathF.PI / 2, MathF.PI, 7, 24, -0.5f);
         return g;
     }
 
     static Geometry Cone()
     {
         var g = new Geometry();
-        const int slices = 28;
+        const int slices = 24;
         float slope = 0.5f;   // radius over height
         for (int j = 0; j < slices; j++)
         {

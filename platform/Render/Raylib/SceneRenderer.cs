@@ -32,6 +32,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         """;
 
+    // the same for many copies at once: each copy's model matrix comes in as a vertex attribute
+    const string InstancedVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec2 tiling;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPos;
+        void main() {
+            fragTexCoord = vec2(vertexTexCoord.x * tiling.x, 1.0 - vertexTexCoord.y * tiling.y);
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
     // two-sided Lambert: the normal is turned towards the viewer, since faces are not culled
     const string FragmentShader = """
         #version 330
@@ -61,9 +85,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly GpuCache gpu;
     readonly FontCache fonts;
-    readonly Shader shader;
-    Raylib_cs.Material material;
+    readonly Shader shader, instanced;
+    Raylib_cs.Material material, instancedMaterial;
     readonly int locLit, locTiling, locLightDir, locLightColor, locAmbient, locViewPos;
+    readonly int iLit, iTiling, iLightDir, iLightColor, iAmbient, iViewPos;
+
+    /// <summary>Opaque renderers that share mesh, texture and surface are drawn in one instanced call.</summary>
+    readonly record struct BatchKey(Platform.Mesh Mesh, Platform.Texture? Texture, Platform.Color Color, bool Lit, Vector2 Tiling);
+    sealed class Batch { public Matrix4x4[] Matrices = new Matrix4x4[8]; public int Count; public Raylib_cs.Mesh Mesh; public Texture2D Texture; }
+    readonly Dictionary<BatchKey, Batch> batches = new();
+    readonly List<Batch> used = new();
+    readonly List<BatchKey> usedKeys = new();
 
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
@@ -99,6 +131,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locViewPos = RL.GetShaderLocation(shader, "viewPos");
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
+
+        instanced = RL.LoadShaderFromMemory(InstancedVertexShader, FragmentShader);
+        // the library sends instance matrices to the attribute stored in the model-matrix slot
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(instanced, "instanceTransform");
+        iLit = RL.GetShaderLocation(instanced, "lit");
+        iTiling = RL.GetShaderLocation(instanced, "tiling");
+        iLightDir = RL.GetShaderLocation(instanced, "lightDir");
+        iLightColor = RL.GetShaderLocation(instanced, "lightColor");
+        iAmbient = RL.GetShaderLocation(instanced, "ambient");
+        iViewPos = RL.GetShaderLocation(instanced, "viewPos");
+        instancedMaterial = RL.LoadMaterialDefault();
+        instancedMaterial.Shader = instanced;
     }
 
     public int DrawCalls { get; private set; }
@@ -158,6 +202,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.SetShaderValue(shader, locLightDir, d, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, locLightColor, lc, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, locAmbient, ambient, ShaderUniformDataType.Float);
+        RL.SetShaderValue(instanced, iLightDir, d, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(instanced, iLightColor, lc, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(instanced, iAmbient, ambient, ShaderUniformDataType.Float);
     }
 
     void DrawCamera(Camera cam, int x, int y, int w, int h)
@@ -201,6 +248,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(view);
         RL.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(instanced, iViewPos, eye, ShaderUniformDataType.Vec3);
         viewInverse = Quaternion.Inverse(t.Rotation); viewPos = pos; viewOrtho = cam.orthographic;
         viewNear = near; viewFar = far;
         float halfV = cam.fieldOfView * MathX.Deg2Rad / 2, halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
@@ -215,8 +263,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mr = renderers[i];
             if (mr.AlwaysOnTop) { onTop.Add(mr); continue; }
             if (mr.material.Transparent) { late.Add((Vector3.DistanceSquared(mr.Transform.Position, pos), 0, i)); continue; }
-            DrawRenderer(mr);
+            Queue(mr);
         }
+        DrawBatches();
         for (int i = 0; i < texts.Count; i++) late.Add((Vector3.DistanceSquared(texts[i].Transform.Position, pos), 1, i));
         for (int i = 0; i < bursts.Count; i++) late.Add((Vector3.DistanceSquared(bursts[i].Transform.Position, pos), 2, i));
         if (late.Count > 0)
@@ -253,6 +302,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (p.Y * cosV - p.Z * sinV > radius || -p.Y * cosV - p.Z * sinV > radius) return false;
         if (p.X * cosH - p.Z * sinH > radius || -p.X * cosH - p.Z * sinH > radius) return false;
         return true;
+    }
+
+    void Queue(MeshRenderer mr)
+    {
+        var m = mr.material;
+        var mesh = gpu.Mesh(mr.mesh, out float reach);
+        var s = mr.Transform.LossyScale;
+        if (!Visible(mr.Transform.Position, reach * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))))) return;
+        var key = new BatchKey(mr.mesh, m.mainTexture, m.color, m.Lit, m.Tiling);
+        if (!batches.TryGetValue(key, out var b)) { b = new Batch(); batches[key] = b; }
+        if (b.Count == 0)
+        {
+            used.Add(b); usedKeys.Add(key);
+            b.Mesh = mesh;
+            b.Texture = m.mainTexture != null ? gpu.Texture(m.mainTexture) : White;
+        }
+        if (b.Count == b.Matrices.Length) Array.Resize(ref b.Matrices, b.Count * 2);
+        b.Matrices[b.Count++] = Matrix4x4.Transpose(mr.Transform.LocalToWorld * Mirror);
+    }
+
+    Texture2D White => new() { Id = gpu.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    void DrawBatches()
+    {
+        for (int i = 0; i < used.Count; i++)
+        {
+            var b = used[i];
+            var key = usedKeys[i];
+            var c = key.Color;
+            var colour = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
+            float lit = key.Lit ? 1f : 0f;
+            if (b.Count == 1)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+                if (lit != lastLit) { RL.SetShaderValue(shader, locLit, lit, ShaderUniformDataType.Float); lastLit = lit; }
+                if (key.Tiling != lastTiling) { RL.SetShaderValue(shader, locTiling, key.Tiling, ShaderUniformDataType.Vec2); lastTiling = key.Tiling; }
+                RL.DrawMesh(b.Mesh, material, b.Matrices[0]);
+            }
+            else
+            {
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture;
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+                RL.SetShaderValue(instanced, iLit, lit, ShaderUniformDataType.Float);
+                RL.SetShaderValue(instanced, iTiling, key.Tiling, ShaderUniformDataType.Vec2);
+                fixed (Matrix4x4* m = b.Matrices) RL.DrawMeshInstanced(b.Mesh, instancedMaterial, m, b.Count);
+            }
+            DrawCalls++;
+            b.Count = 0;
+        }
+        used.Clear(); usedKeys.Clear();
     }
 
     void DrawRenderer(MeshRenderer mr)
@@ -328,6 +428,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Forget()
     {
+        batches.Clear();
         stale.Clear();
         foreach (var t in layouts.Keys) if (t.gameObject.IsDestroyed) stale.Add(t);
         foreach (var t in stale) layouts.Remove(t);
@@ -336,7 +437,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         RL.UnloadShader(shader);
-        // the material's maps were allocated by the library; its shader is already gone
+        RL.UnloadShader(instanced);
+        // the materials' maps were allocated by the library; their shaders are already gone
         RL.MemFree(material.Maps);
+        RL.MemFree(instancedMaterial.Maps);
     }
 }

@@ -37,13 +37,13 @@ public sealed class main_menu : Behaviour
             SetLabel(b_football, " Board 축구 ");
             SetLabel(b_other, " 다른게임 ");
         }
-        startpan = Prefs.GetString("start");
+        startpan = Prefs.GetString(Keys.start);
         if (startpan.Length == 0)
         {
-            Prefs.SetString("start", "ok");
-            Prefs.SetInt("heart", 7);
+            Prefs.SetString(Keys.start, "ok");
+            Prefs.SetInt(Keys.heart, 7);
         }
-        if (Prefs.GetString("start") == "ok") heart = Prefs.GetInt("heart");
+        if (Prefs.GetString(Keys.start) == "ok") heart = Prefs.GetInt(Keys.heart);
         if (!App.IsAndroid) heart = 10;
         f_heartnum();
         Engine.Ads.Initialize(id, testMode: !App.IsAndroid);
@@ -99,7 +99,7 @@ public sealed class main_menu : Behaviour
         heartpoint = hearts;
         htime = 20;
         nametogo = scene;
-        Prefs.SetString("nametogo", scene);
+        Prefs.SetString(Keys.nametogo, scene);
     }
 
     public void p_baseball() => ChooseGame(2, "selectTeam");
@@ -130,7 +130,7 @@ public sealed class main_menu : Behaviour
         heartplus = 1;
         heartpoint = 5;
         htime = 10;
-        Prefs.SetInt("heart", heart + 5);
+        Prefs.SetInt(Keys.heart, heart + 5);
     }
 
     /// <summary>Back to the featured hub (the desktop's Escape and the back button); not while a game is being chosen.</summary>

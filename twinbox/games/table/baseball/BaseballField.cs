@@ -195,8 +195,24 @@ public static class BaseballField
         }
         // a turned foul box reaches far past the wall: its label goes where it shows on the board
         var labelAt = turned ? ToLocal(o, new Vector2(z.turn > 0 ? 185 : -185, -125)) : Vector2.Zero;
-        Label(s, "label", o, labelAt, -15.8f, z.label, pocket ? 11 : 20, Color.white);
+        var label = s.Engine.App.Language == SystemLanguage.Korean ? KoreanLabel(z.label) : z.label;
+        Label(s, "label", o, labelAt, -15.8f, label, pocket ? PocketLabelSize(label, z.size.X) : 20, Color.white);
     }
+
+    /// <summary>A pocket's label fits inside it: Hangul takes a full em, Latin about 0.6.</summary>
+    static float PocketLabelSize(string label, float width)
+    {
+        float ems = 0;
+        foreach (var ch in label) ems += ch >= 0xAC00 && ch <= 0xD7A3 ? 1f : 0.62f;
+        return MathF.Min(11, 0.85f * width / MathF.Max(ems, 1));
+    }
+
+    static string KoreanLabel(string label) => label switch
+    {
+        "STRIKE" => "스트라이크", "BALL" => "볼", "FOUL" => "파울", "OUT" => "아웃",
+        "1BH" => "1루타", "2BH" => "2루타", "3BH" => "3루타", "HOME RUN" => "홈런",
+        _ => label,
+    };
 
     /// <summary>A point of the field (x, z) in a zone's own frame.</summary>
     static Vector2 ToLocal(SceneObject zone, Vector2 world)

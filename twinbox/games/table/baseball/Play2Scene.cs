@@ -28,8 +28,8 @@ public static class Play2Scene
 
         // the commentary line and the batter announcer start before the match reads their language
         var canvas = UiKit.Canvas(s, "Canvas", 10);
-        var texts = CommentaryPair(s, canvas, "texts", 330, 46);
-        var announcer = CommentaryPair(s, canvas, "t_batter", 420, 30);
+        var texts = CommentaryPair(s, canvas, "texts", 170, 46);
+        var announcer = CommentaryPair(s, canvas, "t_batter", 240, 30);
 
         var data = s.Create("batter_data");
         var bats = data.AddComponent<batter_data>();
@@ -115,6 +115,12 @@ public static class Play2Scene
             BaseballModels.Part(s, "trim_end", root, Mesh.Cube, new Vector3(0, 41, side * (BaseballField.HalfLength + 10)), new Vector3(2 * BaseballField.HalfWidth + 40, 2, 20), trim);
         }
         if (night)
+        {
+            // the board under night lights
+            var shade = BaseballModels.Part(s, "night_shade", root, Mesh.Cube, new Vector3(0, 90, 0), new Vector3(2 * BaseballField.HalfWidth, 0.5f, 2 * BaseballField.HalfLength), Color.Hex("#0A1038").WithAlpha(0.25f));
+            shade.GetComponent<MeshRenderer>()!.material.Lit = false;
+        }
+        if (night)
             foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             {
                 var at = new Vector3(x * (x0 + 50), 0, z * (z0 + 10));
@@ -190,8 +196,8 @@ public static class Play2Scene
         m.t_time = UiKit.Text(s, "t_time", canvas, new Vector2(-300, 0), new Vector2(110, 60), "", 40, Color.white);
         m.t_time.bold = true;
         m.t_time.outline = true;
-        m.image1p = UiKit.Image(s, "image1p", canvas, new Vector2(0, -170), new Vector2(220, 220), Color.white);
-        m.image2p = UiKit.Image(s, "image2p", canvas, new Vector2(0, 170), new Vector2(220, 220), Color.white);
+        m.image1p = UiKit.Image(s, "image1p", canvas, new Vector2(0, -360), new Vector2(220, 220), Color.white);
+        m.image2p = UiKit.Image(s, "image2p", canvas, new Vector2(0, 360), new Vector2(220, 220), Color.white);
         m.image2p.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         m.image1p.gameObject.SetActive(false);
         m.image2p.gameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Table;
 
@@ -70,7 +71,7 @@ public sealed class TableFrame
 
     public void f_gameend(int gametype, int score)
     {
-        if (gametype == 1 && game_win == 1) engine.Prefs.SetInt("score", score);
+        if (gametype == 1 && game_win == 1) engine.Prefs.SetInt(Keys.score, score);
         Show(b_menu, true); Show(b_quit, true); Show(b_checkrank, true);
         engine.Time.timeScale = PauseTimeScale;
         lastbutton = true;

@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Games.Table;
 
@@ -25,7 +26,7 @@ public sealed class main_button : Behaviour
     public override void Start()
     {
         ShowLastTurn(false);
-        Prefs.SetInt("back", 0);
+        Prefs.SetInt(Keys.back, 0);
         b_ok?.gameObject.SetActive(false);
         b_cancel?.gameObject.SetActive(false);
         if (App.Language == SystemLanguage.Korean) native = true;
@@ -35,7 +36,7 @@ public sealed class main_button : Behaviour
             SetLabel(b_cancel, " 취소 ");
             if (t_lastturn != null) t_lastturn.text = "마지막회: ";
         }
-        nametogo = Prefs.GetString("nametogo");
+        nametogo = Prefs.GetString(Keys.nametogo);
         if (t_title != null) f_title();
         if (nametogo == "selectTeam") ShowLastTurn(true);
     }
@@ -118,8 +119,8 @@ public sealed class main_button : Behaviour
         b.color = c;
     }
 
-    public void button_play1() { Prefs.SetInt("gametype", 1); chc(nametogo); }
-    public void button_play2() { Prefs.SetInt("gametype", 2); chc(nametogo); }
+    public void button_play1() { Prefs.SetInt(Keys.gametype, 1); chc(nametogo); }
+    public void button_play2() { Prefs.SetInt(Keys.gametype, 2); chc(nametogo); }
 
     public void button_a1() => PickSide(1, 0, "A Team!");
     public void button_b1() => PickSide(1, 1, "B Team!");
@@ -134,13 +135,13 @@ public sealed class main_button : Behaviour
     {
         if (player == 1)
         {
-            Prefs.SetInt("team1", team);
+            Prefs.SetInt(Keys.team1, team);
             p1 = true;
             f_text(t1, label, Color.white);
         }
         else
         {
-            Prefs.SetInt("team2", team);
+            Prefs.SetInt(Keys.team2, team);
             p2 = true;
             f_text(t2, label, Color.white);
         }
@@ -153,12 +154,12 @@ public sealed class main_button : Behaviour
         if (p1 && p2) chc("selectStadium");
     }
 
-    public void button_stadium1() { Prefs.SetInt("stadium", 1); f_text(t1, " A Stadium ", t1?.color ?? Color.white); chc("play2"); }
-    public void button_stadium2() { Prefs.SetInt("stadium", 2); f_text(t1, " B Stadium ", t1?.color ?? Color.white); chc("play2"); }
+    public void button_stadium1() { Prefs.SetInt(Keys.stadium, 1); f_text(t1, " A Stadium ", t1?.color ?? Color.white); chc("play2"); }
+    public void button_stadium2() { Prefs.SetInt(Keys.stadium, 2); f_text(t1, " B Stadium ", t1?.color ?? Color.white); chc("play2"); }
 
     public void button_checkrank()
     {
-        Prefs.SetInt("back", 1);
+        Prefs.SetInt(Keys.back, 1);
         Scenes.LoadScene("ranking");
     }
 
@@ -204,6 +205,6 @@ public sealed class main_button : Behaviour
                 i_lastturn.text = "9";
             }
         }
-        Prefs.SetInt("lastturn", value);
+        Prefs.SetInt(Keys.lastturn, value);
     }
 }

@@ -1,0 +1,88 @@
+using Twinbox.Games.Table;
+using Twinbox.Testing;
+
+namespace Twinbox.Tests.Table;
+
+/// <summary>Pitches and swings played through the input and the physics.</summary>
+public class BaseballPhysicsTests
+{
+    static GameDriver Match(int gametype)
+    {
+        var d = GameDriver.Start("play2", new DriverOptions
+        {
+            Prefs = { ["gametype"] = gametype, ["lastturn"] = 9, ["team1"] = 0, ["team2"] = 0 },
+        });
+        d.Step();
+        return d;
+    }
+
+    [Theory]
+    [InlineData(0, "STRIKE!")]
+    [InlineData(-160, "BALL")]
+    public void APitchDrawnWithTheMouseIsCalledByTheZoneItRollsInto(float sideways, string call)
+    {
+        using var d = Match(2);
+        var m = d.Behaviour<play2_play>("mains");
+        // player 2 pitches from the upper half: press, draw the marble back, let go
+        d.MouseDown(0, 360, 1100);
+        d.Step();
+        d.MouseMove(360 - sideways, 950);
+        d.Step(3);
+        Assert.Equal(30, m.ball!.Transform.Position.Z, 2);
+        d.MouseUp(0, 360 - sideways, 950);
+        d.Step();
+        Assert.True(m.deffentouch);
+        var pitched = m.ball;
+        Assert.True(d.StepUntil(_ => !m.deffentouch, 200));
+        Assert.Equal(call, d.Text("texts_1p"));
+        Assert.Equal(call == "BALL" ? (0, 1) : (1, 0), (m.c_strike, m.c_ball));
+        Assert.False(m.bathit);
+        Assert.True(pitched.IsDestroyed);
+        Assert.Equal(new System.Numerics.Vector3(0, 10, 0), m.ball!.Transform.Position);
+    }
+
+    [Fact]
+    public void ASwingAtTheComputersPitchHitsTheMarble()
+    {
+        using var d = Match(1);
+        var m = d.Behaviour<play2_play>("mains");
+        Assert.True(d.StepUntil(_ => m.deffentouch, 200));
+        // wind up: drag 150 px down in player 1's half, let go as the marble comes in
+        d.TouchDown(0, 360, 300);
+        d.Step();
+        d.TouchMove(0, 360, 150);
+        Assert.True(d.StepUntil(_ => m.ball!.Transform.Position.Z < -180, 200));
+        var figure = m.batter!;
+        d.TouchUp(0, 360, 150);
+        d.Step();
+        Assert.True(m.batswing);
+        Assert.True(d.StepUntil(_ => m.bathit || !m.deffentouch, 100));
+        Assert.True(m.bathit);
+        Assert.True(figure.Transform.Parent!.Owner.GetComponent<Twinbox.Platform.Rigidbody>()!.angularVelocity.Y < -1);
+        Assert.True(d.StepUntil(_ => !m.deffentouch, 900));
+        Assert.False(m.bathit);
+        Assert.NotEqual("", d.Text("texts_1p"));
+        Assert.True(m.c_out + m.c_strike + m.runner.Sum() + m.score1p > 0);
+    }
+
+    [Fact]
+    public void TheComputerBatterWindsUpAndSwingsAtPlayerOnesPitch()
+    {
+        using var d = Match(1);
+        var m = d.Behaviour<play2_play>("mains");
+        m.changeupdown();
+        d.Step();
+        Assert.False(m.p1turn);
+        Assert.True(d.StepUntil(_ => m.ai_batter_ready, 40));
+        // player 1 pitches from the lower half, which is the pitcher's half now
+        d.TouchDown(0, 360, 400);
+        d.Step();
+        d.TouchMove(0, 360, 250);
+        d.Step();
+        d.TouchUp(0, 360, 250);
+        d.Step();
+        Assert.True(m.deffentouch);
+        Assert.True(d.StepUntil(_ => m.batswing || !m.deffentouch, 300));
+        Assert.True(m.batswing);
+    }
+}
