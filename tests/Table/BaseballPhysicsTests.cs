@@ -83,6 +83,34 @@ public class BaseballPhysicsTests
     }
 
     [Fact]
+    public void TheSameSeedAndInputPlayTheSameMatch()
+    {
+        string Play()
+        {
+            using var d = Match(1);
+            var m = d.Behaviour<play2_play>("mains");
+            var trace = new System.Text.StringBuilder();
+            for (int pitch = 0; pitch < 3; pitch++)
+            {
+                d.StepUntil(_ => m.deffentouch, 200);
+                d.TouchDown(0, 360, 300);
+                d.Step();
+                d.TouchMove(0, 360, 120);
+                d.StepUntil(_ => m.ball!.Transform.Position.Z < -170 - 20 * pitch, 200);
+                d.TouchUp(0, 360, 120);
+                for (int i = 0; i < 400 && m.deffentouch; i++)
+                {
+                    d.Step();
+                    if (i % 10 == 0) trace.Append(m.ball!.Transform.Position).Append(';');
+                }
+                trace.Append(d.Text("texts_1p")).Append('|');
+            }
+            return trace.ToString();
+        }
+        Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
     public void TheComputerBatterWindsUpAndSwingsAtPlayerOnesPitch()
     {
         using var d = Match(1);
