@@ -210,7 +210,7 @@ public class BaseballMatchTests
         Assert.True(d.IsShown("image1p"));
         // play goes on behind the final lines, which stay
         m.f_strike();
-        m.f_homerun();
+        m.f_4ball();
         d.Step(40);
         Assert.Equal("YOU LOSE. 1 : 2", Line(d));
     }
