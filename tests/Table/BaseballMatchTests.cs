@@ -208,6 +208,11 @@ public class BaseballMatchTests
         Assert.Equal("YOU LOSE. 1 : 2", Line(d));
         Assert.Equal("YOU WIN!! 1 : 2", d.Text("texts_2p"));
         Assert.True(d.IsShown("image1p"));
+        // play goes on behind the final lines, which stay
+        m.f_strike();
+        m.f_4ball();
+        d.Step(40);
+        Assert.Equal("YOU LOSE. 1 : 2", Line(d));
     }
 
     [Fact]
