@@ -239,6 +239,8 @@ public class ChessTests
         d.Step(40);
         Assert.True(d.IsShown("g_finish"));
         d.Tap(40, 640);
+        // the middle of the board too: the panel's return button keeps clear of it
+        foreach (var sq in new[] { "plane33", "plane44", "plane63" }) Tap(d, sq);
         Assert.Equal("chess", d.ActiveSceneName);
         d.Click("b_undo1");
         Assert.Equal(Square(4, 7), Pos(d, "b_mal_king"));
