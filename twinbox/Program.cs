@@ -70,7 +70,10 @@ public static class Program
     static int Bench(Engine engine, string scene, int frames)
     {
         var host = new HeadlessHost(engine);
-        engine.Boot(scene);
+        // a game can offer a benchmark variant: its heaviest mode, played by a pilot so that it
+        // does not end during the run
+        var run = engine.Scenes.Contains(scene + "_bench") ? scene + "_bench" : scene;
+        engine.Boot(run);
         // warm the JIT and let the scene settle: hot code is recompiled optimised only after
         // about a second of running, so a short warm-up would measure the unoptimised code
         var warm = Stopwatch.StartNew();
@@ -90,7 +93,7 @@ public static class Program
         double mean = times.Average();
         double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {scene}: {frames} frames, {frames / total.Elapsed.TotalSeconds:F0} frames/s, mean {mean:F3} ms, p99 {p99:F3} ms, max {times[^1]:F3} ms, {bytes / (double)frames:F0} bytes/frame"));
+            $"bench {run}: {frames} frames, {frames / total.Elapsed.TotalSeconds:F0} frames/s, mean {mean:F3} ms, p99 {p99:F3} ms, max {times[^1]:F3} ms, {bytes / (double)frames:F0} bytes/frame"));
         if (engine.Errors.Count > 0) { Console.Error.WriteLine($"{engine.Errors.Count} errors, first: {engine.Errors[0]}"); return 1; }
         return 0;
     }

@@ -152,3 +152,51 @@ public class DuckPauseTests
         Assert.Equal(0, d.Prefs.GetInt("winner"));
     }
 }
+
+public class DuckReplayTests
+{
+    /// <summary>Plays mode 2 with a fixed tap script and reports where everything ended up.</summary>
+    static string Play(int seed)
+    {
+        using var d = GameDriver.Start("duck_game", new DriverOptions
+        {
+            Seed = seed,
+            Prefs = { ["gametype"] = 2 },
+            SaveFiles = { ["tbx_da"] = "3,0" },
+        });
+        for (int i = 0; i < 900; i++)
+        {
+            if (i % 37 == 0) d.TouchDown(0, 300, 300);
+            if (i % 37 == 20) d.TouchUp(0, 300, 300);
+            if (i % 29 == 0) d.TouchDown(1, 300, 1000);
+            if (i % 29 == 9) d.TouchUp(1, 300, 1000);
+            d.Step();
+        }
+        var g0 = d.Behaviour<c_game_duck>("g_0");
+        var g1 = d.Behaviour<c_game_duck>("g_1");
+        var world = d.Behaviour<DuckWorld>("duck_world");
+        return $"{g0.score} {g1.score} {g0.fl_energy} {g1.fl_energy} {world.blocks.Count} " +
+               $"{d.Find("duck_0")!.Transform.Position} {d.Find("duck_1")!.Transform.Position}";
+    }
+
+    [Fact]
+    public void The_same_seed_and_taps_play_the_same_game()
+    {
+        var a = Play(3);
+        Assert.Equal(a, Play(3));
+        Assert.NotEqual(a, Play(4));
+    }
+
+    [Fact]
+    public void Stages_beyond_the_shipped_texts_are_generated()
+    {
+        using var d = GameDriver.Start("duck_game", new DriverOptions { Prefs = { ["gametype"] = 0 }, SaveFiles = { ["tbx_da"] = "3,0" } });
+        d.Step();
+        var g = d.Behaviour<c_game_duck>("g_0");
+        Assert.True(g.in_stage_max > 101);
+        g.in_stage = 10;
+        g.f_loadstage();
+        Assert.Equal(101, g.in_stage_max);
+        Assert.All(g.st_stage_data[..^1], l => Assert.True(l[0] is 'R' or 'A', l));
+    }
+}

@@ -69,12 +69,12 @@ public class FrameLoopTests
 
     sealed class Waiter : Behaviour
     {
-        public List<string> Log = new();
+        public List<string> Seen = new();
         public override void Start() { StartCoroutine(Scaled()); StartCoroutine(Real()); StartCoroutine(Next()); }
-        IEnumerator Scaled() { yield return new WaitForSeconds(0.49f); Log.Add($"scaled@{Time.frameCount}"); }
-        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.26f); Log.Add($"real@{Time.frameCount}"); }
-        IEnumerator Next() { yield return null; Log.Add($"next@{Time.frameCount}"); yield return Nested(); Log.Add($"after@{Time.frameCount}"); }
-        IEnumerator Nested() { yield return null; Log.Add($"nested@{Time.frameCount}"); }
+        IEnumerator Scaled() { yield return new WaitForSeconds(0.49f); Seen.Add($"scaled@{Time.frameCount}"); }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.26f); Seen.Add($"real@{Time.frameCount}"); }
+        IEnumerator Next() { yield return null; Seen.Add($"next@{Time.frameCount}"); yield return Nested(); Seen.Add($"after@{Time.frameCount}"); }
+        IEnumerator Nested() { yield return null; Seen.Add($"nested@{Time.frameCount}"); }
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class FrameLoopTests
         using var t = new TestEngine(s => s.Create("w").AddComponent<Waiter>());
         t.Engine.Time.timeScale = 0.5f;   // scaled 0.49 s takes 60 frames at half speed
         t.Step(70);
-        var log = t.Scene.FindComponent<Waiter>()!.Log;
+        var log = t.Scene.FindComponent<Waiter>()!.Seen;
         Assert.Equal(new[] { "next@2", "nested@3", "after@3", "real@17", "scaled@60" }, log);
     }
 

@@ -168,6 +168,9 @@ public class BaseballMatchTests
     {
         using var d = Match();
         var m = M(d);
+        // player 1 bats: home plate on the lower half, the batter left of it
+        var before = d.ScreenPointOf("batterroot")!.Value;
+        Assert.True(before.Y < 640 && before.X < 360);
         m.runner[1] = 1;
         for (int i = 0; i < 3; i++) { m.bathit = true; m.f_zone("zone_out_left"); }
         Assert.False(m.p1turn);
@@ -178,6 +181,10 @@ public class BaseballMatchTests
         Assert.Equal("1BOTTOM", d.Text("t_turn1"));
         Assert.Equal("crew2", m.batter!.Name);
         Assert.Equal(4, m.batternumber1p);
+        // player 2 bats: the view is turned, home plate on player 2's half
+        d.Step();
+        var after = d.ScreenPointOf("batterroot")!.Value;
+        Assert.True(after.Y > 640);
     }
 
     static void EndHalf(play2_play m)
@@ -201,6 +208,11 @@ public class BaseballMatchTests
         Assert.Equal("YOU LOSE. 1 : 2", Line(d));
         Assert.Equal("YOU WIN!! 1 : 2", d.Text("texts_2p"));
         Assert.True(d.IsShown("image1p"));
+        // play goes on behind the final lines, which stay
+        m.f_strike();
+        m.f_4ball();
+        d.Step(40);
+        Assert.Equal("YOU LOSE. 1 : 2", Line(d));
     }
 
     [Fact]

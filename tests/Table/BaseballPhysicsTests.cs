@@ -19,6 +19,7 @@ public class BaseballPhysicsTests
     [Theory]
     [InlineData(0, "STRIKE!")]
     [InlineData(-160, "BALL")]
+    [InlineData(160, "BALL")]
     public void APitchDrawnWithTheMouseIsCalledByTheZoneItRollsInto(float sideways, string call)
     {
         using var d = Match(2);
@@ -39,6 +40,22 @@ public class BaseballPhysicsTests
         Assert.False(m.bathit);
         Assert.True(pitched.IsDestroyed);
         Assert.Equal(new System.Numerics.Vector3(0, 10, 0), m.ball!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ABatAtRestLetsThePitchPassForBothHands(int batter)
+    {
+        using var d = Match(1);
+        var m = d.Behaviour<play2_play>("mains");
+        m.batternumber1p = batter;
+        m.f_reset();
+        Assert.Equal(batter == 1, m.batterright);
+        Assert.True(d.StepUntil(_ => m.deffentouch, 200));
+        Assert.True(d.StepUntil(_ => !m.deffentouch, 300));
+        Assert.False(m.bathit);
+        Assert.Equal(1, m.c_strike + m.c_ball);
     }
 
     [Fact]
@@ -63,6 +80,34 @@ public class BaseballPhysicsTests
         Assert.False(m.bathit);
         Assert.NotEqual("", d.Text("texts_1p"));
         Assert.True(m.c_out + m.c_strike + m.runner.Sum() + m.score1p > 0);
+    }
+
+    [Fact]
+    public void TheSameSeedAndInputPlayTheSameMatch()
+    {
+        string Play()
+        {
+            using var d = Match(1);
+            var m = d.Behaviour<play2_play>("mains");
+            var trace = new System.Text.StringBuilder();
+            for (int pitch = 0; pitch < 3; pitch++)
+            {
+                d.StepUntil(_ => m.deffentouch, 200);
+                d.TouchDown(0, 360, 300);
+                d.Step();
+                d.TouchMove(0, 360, 120);
+                d.StepUntil(_ => m.ball!.Transform.Position.Z < -170 - 20 * pitch, 200);
+                d.TouchUp(0, 360, 120);
+                for (int i = 0; i < 400 && m.deffentouch; i++)
+                {
+                    d.Step();
+                    if (i % 10 == 0) trace.Append(m.ball!.Transform.Position).Append(';');
+                }
+                trace.Append(d.Text("texts_1p")).Append('|');
+            }
+            return trace.ToString();
+        }
+        Assert.Equal(Play(), Play());
     }
 
     [Fact]

@@ -18,6 +18,17 @@ public class TableHubTests
         Assert.Equal("ok", d.Prefs.GetString("start"));
     }
 
+    [Fact]
+    public void AKoreanSystemGetsTheKoreanLabels()
+    {
+        using var d = GameDriver.Start("tablegames", new DriverOptions { SystemLanguage = "ko" });
+        d.Step();
+        Assert.Equal(" Board 야구 ", d.Text("p_baseball"));
+        Assert.Equal(" 벽돌깨기 핑퐁 ", d.Text("p_block"));
+        Assert.Equal(" 하트충전 ", d.Text("b_charge"));
+        Assert.Equal(" 다른게임 ", d.Text("b_other"));
+    }
+
     static GameDriver OneHeart(AdBehaviour ads) => GameDriver.Start("tablegames", new DriverOptions
     {
         IsAndroid = true,

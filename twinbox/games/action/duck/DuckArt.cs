@@ -136,6 +136,26 @@ public static class DuckArt
         return img;
     }
 
+    /// <summary>The duck's portrait for the cover: a round yellow duck facing right, wings up.</summary>
+    public static PixelImage Portrait()
+    {
+        var img = new PixelImage(160, 160);
+        var body = Color.Hex("#FFD84A");
+        var wing = Color.Hex("#F5C02E");
+        var beak = Color.Hex("#FF8A1E");
+        img.FillEllipse(80, 138, 44, 8, Color.black.WithAlpha(0.18f));
+        img.FillPolygon([30, 84, 12, 66, 34, 70], body);
+        img.FillEllipse(72, 92, 48, 36, body);
+        img.FillEllipse(62, 80, 28, 16, wing);
+        img.FillCircle(108, 54, 26, body);
+        img.FillEllipse(136, 60, 16, 7, beak);
+        img.FillCircle(114, 46, 7, Color.white);
+        img.FillCircle(116, 46, 4, Palette.Navy);
+        img.FillEllipse(96, 70, 16, 4, Palette.Bad);
+        img.FillRect(62, 124, 6, 10, beak).FillRect(80, 124, 6, 10, beak);
+        return img;
+    }
+
     /// <summary>A soft round glow (shield, dash flame) with a clear middle.</summary>
     public static PixelImage Glow(Color c)
     {

@@ -15,6 +15,7 @@ public static class DuckContent
             int k = n;
             r.Add("texture/duck/back/back0_" + n, () => new Texture("back0_" + k, 256, 256, () => DuckArt.Sky(k)));
         }
+        r.Add("texture/duck/ui/portrait", () => new Texture("portrait", 160, 160, DuckArt.Portrait));
         r.Add("texture/duck/back/back1", () => new Texture("back1", 512, 1024, DuckArt.Hills));
         for (int n = 1; n <= 9; n++)
         {

@@ -54,7 +54,7 @@ public static class DuckHud
     {
         bool k = FeaturedPlay.Korean(s.Engine);
         var cover = UiKit.Image(s, "i_black", canvas, new Vector2(0, 320), new Vector2(720, 640), Palette.Navy.WithAlpha(0.85f)).gameObject;
-        UiKit.Image(s, "i_cover_duck", cover, new Vector2(0, 90), new Vector2(150, 150), Color.white, s.Engine.Resources.Load<Texture>("texture/duck/item/coin2"));
+        UiKit.Image(s, "i_cover_duck", cover, new Vector2(0, 100), new Vector2(200, 200), Color.white, s.Engine.Resources.Load<Texture>("texture/duck/ui/portrait"));
         var title = UiKit.Text(s, "t_cover_title", cover, new Vector2(0, -40), new Vector2(640, 80), k ? "오리날다" : "Flying Duck", 56, Palette.Gold);
         title.bold = true;
         UiKit.Text(s, "t_cover_help", cover, new Vector2(0, -140), new Vector2(620, 110),

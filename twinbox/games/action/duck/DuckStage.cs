@@ -4,7 +4,7 @@ namespace Twinbox.Games.Duck;
 
 /// <summary>One block a stage line asks for: its row, its type (1-9) and, for a growing bar, how
 /// many growth steps it takes (0 or 1: it does not grow).</summary>
-public readonly record struct DuckBlockSpec(int Row, int Type, int GrowSteps = 0);
+public readonly record struct DuckBlockAt(int Row, int Type, int GrowSteps = 0);
 
 /// <summary>What one stage line makes: its kind ("" digits, "random" wall, "bar"), the wall's
 /// block type text ("R" or a digit) and the blocks.</summary>
@@ -12,7 +12,7 @@ public sealed class DuckLine
 {
     public string Kind = "";
     public string RandomIdx = "0";
-    public readonly List<DuckBlockSpec> Blocks = new();
+    public readonly List<DuckBlockAt> Blocks = new();
 }
 
 /// <summary>Reads and generates the duck's stage texts. A line is one column of blocks; character k
@@ -34,7 +34,7 @@ public static class DuckStage
         if (special < 0)
         {
             for (int k = 0; k < line.Length; k++)
-                if (line[k] is >= '1' and <= '9') result.Blocks.Add(new DuckBlockSpec(k, line[k] - '0'));
+                if (line[k] is >= '1' and <= '9') result.Blocks.Add(new DuckBlockAt(k, line[k] - '0'));
             return result;
         }
 
@@ -57,7 +57,7 @@ public static class DuckStage
         {
             int type = t == 'R' ? range(1, 6) : t - '0';
             if (row >= gapStart && row < gapStart + gapLength) continue;
-            result.Blocks.Add(new DuckBlockSpec(row, type));
+            result.Blocks.Add(new DuckBlockAt(row, type));
         }
     }
 
@@ -74,7 +74,7 @@ public static class DuckStage
             var g = line[(at + 4)..dash];
             steps = g == "R" ? range(1, 15) : int.TryParse(g, out var n) && n >= 0 ? n : 0;
         }
-        if (type > 0) result.Blocks.Add(new DuckBlockSpec(row, type, steps));
+        if (type > 0) result.Blocks.Add(new DuckBlockAt(row, type, steps));
     }
 
     static char At(string s, int i) => i < s.Length ? s[i] : '0';

@@ -135,7 +135,7 @@ public static class BaseballModels
         // heavy next to the marble, so a hit barely slows the swing
         rb.mass = 40;
         rb.useGravity = false;
-        rb.angularDrag = 1.2f;
+        rb.angularDrag = 1.0f;
         root.AddComponent<bat_pivot>();
         return root;
     }

@@ -223,6 +223,7 @@ public sealed partial class play2_play : Behaviour
             batterroot.Transform.Position = new Vector3(46, 0, -275);
             batter.Transform.LocalEulerAngles = new Vector3(-90, 0, 300);
         }
+        batterroot.GetComponent<bat_pivot>()?.SetLive(false);
         if (gametype == 1)
         {
             ai_batter_ready = false;
@@ -239,5 +240,6 @@ public sealed partial class play2_play : Behaviour
         var rb = RootBody;
         if (rb == null || batterroot == null) return;
         rb.AddTorque(batterroot.Transform.Up * torque, ForceMode.Acceleration);
+        if (MathF.Abs(torque) * Time.fixedDeltaTime >= bat_pivot.LiveSpeed) batterroot.GetComponent<bat_pivot>()?.SetLive(true);
     }
 }

@@ -97,7 +97,7 @@ public static class SetupScenes
             }
         }
         var mid = UiKit.Image(s, "g_lastturn", canvas, new Vector2(0, 0), new Vector2(680, 150), Palette.Panel, null, 24);
-        mb.t_lastturn = UiKit.Text(s, "t_lastturn", mid.gameObject, new Vector2(-190, 0), new Vector2(250, 60), "Last inning: ", 30, Palette.TextOnLight, TextAnchor.MiddleRight);
+        mb.t_lastturn = UiKit.Text(s, "t_lastturn", mid.gameObject, new Vector2(-205, 0), new Vector2(250, 60), "Last inning: ", 30, Palette.TextOnLight, TextAnchor.MiddleRight);
         var entryObj = s.Create("i_lastturn", mid.gameObject);
         entryObj.Transform.LocalPosition = new Vector3(-10, 0, 0);
         var entry = entryObj.AddComponent<InputField>();

@@ -77,6 +77,8 @@ public sealed class text_print : Behaviour
 
     public void f_print(string text, Color color)
     {
+        // the final lines stay while the match runs on behind them
+        if (gameend) return;
         showtime = 80;
         show = true;
         SetBoth(text, color);
@@ -84,6 +86,7 @@ public sealed class text_print : Behaviour
 
     public void f_print(string text, string followUp, Color color)
     {
+        if (gameend) return;
         f_print(text, color);
         next = true;
         nexts = followUp;
@@ -93,6 +96,7 @@ public sealed class text_print : Behaviour
     /// <summary>A different line on each side, in black, with its own display value.</summary>
     public void f_print2(string p1, string p2, float time)
     {
+        if (gameend) return;
         showtime = time;
         show = true;
         if (text_1p != null) { text_1p.text = p1; text_1p.color = Color.black; }
@@ -111,6 +115,7 @@ public sealed class text_print : Behaviour
 
     public void f_textbatter(bool player1, int number)
     {
+        if (gameend) return;
         showtime = 80;
         show = true;
         var t = player1 ? text_1p : text_2p;
