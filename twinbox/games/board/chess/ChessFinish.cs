@@ -9,9 +9,8 @@ static class ChessFinish
 {
     public static SceneObject Build(Scene s)
     {
-        var panel = c_result1.Build(s).gameObject;
         // named for the game's field that holds it
-        panel.Name = "g_result";
+        var panel = c_result1.Build(s, name: c_result1.GameFieldName).gameObject;
         // the board goes on answering touches during the end countdown, and only a touch after it
         // leaves: the return button waits below the board, clear of the squares
         if (panel.Transform.Find("Button_returnMenu") is { } back)
