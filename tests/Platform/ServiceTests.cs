@@ -25,6 +25,21 @@ public class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void Floats_without_a_number_form_are_kept_too()
+    {
+        var path = Path.Combine(dir, "prefs.json");
+        var a = new KeyValueStore(path);
+        a.SetFloat("nan", float.NaN); a.SetFloat("up", float.PositiveInfinity); a.SetFloat("down", float.NegativeInfinity);
+        a.SetFloat("tiny", 1e-30f);
+        var b = new KeyValueStore(path, new DebugLog { Echo = false });
+        Assert.True(float.IsNaN(b.GetFloat("nan")));
+        Assert.Equal(float.PositiveInfinity, b.GetFloat("up"));
+        Assert.Equal(float.NegativeInfinity, b.GetFloat("down"));
+        Assert.Equal(1e-30f, b.GetFloat("tiny"));
+        Assert.False(File.Exists(path + ".bad"));
+    }
+
+    [Fact]
     public void Atomic_write_leaves_the_old_content_when_the_new_one_cannot_land()
     {
         var path = Path.Combine(dir, "tbx_da.twx");
@@ -42,6 +57,10 @@ public class ServiceTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"heart\": {\"type\": \"int\", \"value\": \"many\"}}")]
+    [InlineData("{\"heart\": {\"type\": \"int\"}}")]
+    [InlineData("{\"zoom\": {\"type\": \"float\"}}")]
+    [InlineData("{\"heart\": {\"type\": \"int\", \"value\": 99999999999}}")]
+    [InlineData("null")]
     public void A_broken_store_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         var path = Path.Combine(dir, "prefs.json");
