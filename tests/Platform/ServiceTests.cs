@@ -92,6 +92,27 @@ public class ServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, null, SystemLanguage.Korean, true)]      // the settings say Korean and Android
+    [InlineData("en", null, SystemLanguage.English, true)]     // --lang wins over the settings
+    [InlineData("ko", false, SystemLanguage.Korean, false)]    // the driver's IsAndroid wins too
+    public void Settings_give_the_language_and_android_unless_the_options_say_otherwise(string? lang, bool? android, SystemLanguage expected, bool isAndroid)
+    {
+        File.WriteAllText(Path.Combine(dir, Settings.FileName), "{ \"language\": \"ko\", \"isAndroid\": true, \"adStandIn\": { \"seconds\": 2, \"fail\": true } }");
+        var e = new Engine(new EngineOptions { DataDir = dir, Language = lang, IsAndroid = android, EchoLog = false, LaunchLinks = false, Ads = AdBehaviour.Overlay });
+        Assert.Equal(expected, e.App.Language);
+        Assert.Equal(isAndroid, e.App.IsAndroid);
+        Assert.Equal(2, e.Settings.AdStandIn.Seconds);
+        // the stand-in set to fail reports failed without showing anything
+        e.Scenes.Register("x", _ => { });
+        e.Boot("x");
+        e.Ads.Initialize("id");
+        var got = new List<AdResult>();
+        e.Ads.Show("rewardedVideo", got.Add);
+        Assert.Equal(new[] { AdResult.Failed }, got);
+        Assert.Null(e.Scenes.Active.FindAny("ad_overlay"));
+    }
+
+    [Theory]
     [InlineData("https://example.org/games", true)]
     [InlineData("http://example.org", true)]
     [InlineData("file:///etc/passwd", false)]
