@@ -84,6 +84,24 @@ public class CoroutineTimingTests
     }
 }
 
+public class TimedDestroyTests
+{
+    [Theory]
+    [InlineData(0, 1f, 60)]
+    [InlineData(41, 2f, 120)]
+    public void A_delayed_destroy_takes_exactly_its_frames(int framesBefore, float seconds, int frames)
+    {
+        using var t = new TestEngine(s => s.Create("spark"));
+        t.Step(framesBefore);
+        var spark = t.Scene.FindAny("spark")!;
+        t.Scene.Destroy(spark, seconds);
+        t.Step(frames - 1);
+        Assert.False(spark.IsDestroyed);
+        t.Step();
+        Assert.True(spark.IsDestroyed);
+    }
+}
+
 public class CloneCollectionTests
 {
     sealed class Parts : Behaviour
