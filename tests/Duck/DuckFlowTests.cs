@@ -108,6 +108,30 @@ public class DuckFlowTests
     }
 
     [Fact]
+    public void In_mode_2_a_new_stage_of_either_player_clears_every_dropped_item()
+    {
+        using var d = Start(2, "3,0");
+        var g0 = d.Behaviour<c_game_duck>("g_0");
+        var g1 = d.Behaviour<c_game_duck>("g_1");
+        d.Step();
+        // both stay up: a fallen player 2 would end the game
+        g0.f_shield(100000, 0);
+        g1.f_shield(100000, 0);
+        g1.phase_back = "hold";
+        g0.in_stage_n = g0.in_stage_max - 2;
+        Assert.True(d.StepUntil(_ => g0.phase_back == "fadeout", 120));
+        Assert.True(d.StepUntil(_ => g0.back_scroll!.fl_alpha < 0.02f, 600));
+        var mine = g0.f_newblock(new System.Numerics.Vector3(300, 500, 0));
+        mine.f_set_item(0, 1);
+        var theirs = g1.f_newblock(new System.Numerics.Vector3(5300, 500, 0));
+        theirs.f_set_item(1, 1);
+        Assert.True(d.StepUntil(_ => g0.phase_back == "fadein", 20));
+        Assert.True(mine.bo_dead);
+        Assert.True(theirs.bo_dead);
+        Assert.Equal(1, g1.in_stage);
+    }
+
+    [Fact]
     public void A_second_dash_during_a_dash_still_returns_to_the_normal_speed()
     {
         using var d = Start(0, "3,0");

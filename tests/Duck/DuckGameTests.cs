@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Games.Duck;
 using Twinbox.Platform;
 using Twinbox.Testing;
@@ -174,6 +175,33 @@ public class DuckGameTests
         Assert.True(d.StepUntil(_ => item.bo_dead, 30));
         Assert.Equal(points, g.score);
         if (type >= 12) Assert.Equal(1, g.in_hearts[type - 12]);
+    }
+
+    [Fact]
+    public void In_mode_1_what_player_2_takes_counts_for_the_owner_of_the_shared_world()
+    {
+        using var d = Start(1);
+        var g0 = G(d, 0);
+        var g1 = G(d, 1);
+        Quiet(g0);
+        d.Step(2);
+        Hover(d, 0);
+        Hover(d, 1);
+        g0.fl_energy = 0.5f;
+        g1.fl_energy = 0.5f;
+        d.Step(60);
+        var duck1 = d.Find("duck_1")!.Transform.Position;
+        // items of the shared world belong to player 1: energy, letter and points go there
+        var energy = PlaceItem(g0, duck1, 4);
+        var letter = PlaceItem(g0, duck1 + new Vector3(0, 0, 0.5f), 13);
+        Assert.True(d.StepUntil(_ => energy.bo_dead && letter.bo_dead, 10));
+        Assert.Equal(0.8f, g0.fl_energy, 3);
+        Assert.True(g1.fl_energy < 0.51f);
+        Assert.Equal(1, g0.in_hearts[1]);
+        Assert.Equal(new int[5], g1.in_hearts);
+        Assert.Equal(HeartLetters.Colors[1], g1.t_hearts[1]!.color);
+        Assert.Equal(4, g0.score);
+        Assert.Equal("4", d.Text("g_1/t_score"));
     }
 
     [Fact]
