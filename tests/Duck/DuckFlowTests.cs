@@ -96,7 +96,12 @@ public class DuckFlowTests
         Assert.True(d.StepUntil(_ => g.phase_back == "fadeout", 120));
         var item = g.f_newblock(new System.Numerics.Vector3(300, 500, 0));
         item.f_set_item(0, 1);
-        Assert.True(d.StepUntil(_ => g.phase_back == "fadein", 600));
+        Assert.True(d.StepUntil(_ => g.back_scroll!.fl_alpha < 0.02f, 600));
+        var block = g.f_newblock(new System.Numerics.Vector3(300, 200, 0));
+        block.f_set(1, 4, 0);
+        Assert.True(d.StepUntil(_ => g.phase_back == "fadein", 20));
+        // what the world still carries stays in view instead of jumping back with it
+        Assert.InRange(block.Transform.Position.X, 260, 300);
         Assert.Equal(2, g.in_stage);
         Assert.Equal("STAGE 2", d.Text("g_0/t_text"));
         Assert.True(item.bo_dead);

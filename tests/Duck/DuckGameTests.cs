@@ -288,6 +288,35 @@ public class DuckGameTests
     }
 
     [Fact]
+    public void A_release_belongs_to_the_press_that_began_the_charge()
+    {
+        using var d = Start(1);
+        var g0 = G(d, 0);
+        var g1 = G(d, 1);
+        d.Step(5);
+        // a press that slides over the middle still jumps its own duck
+        d.TouchDown(0, 300, 300);
+        d.Step(10);
+        d.TouchMove(0, 300, 900);
+        d.Step();
+        d.TouchUp(0, 300, 900);
+        d.Step();
+        Assert.Equal("touchend", g0.phase);
+        Assert.Equal("", g1.phase);
+
+        // player 2's press ending in the lower half is not player 1's jump
+        d.TouchDown(1, 300, 1000);
+        d.Step(10);
+        d.TouchMove(1, 300, 200);
+        d.Step();
+        d.TouchUp(1, 300, 200);
+        g0.phase = "";
+        d.Step();
+        Assert.Equal("", g0.phase);
+        Assert.Equal("touchend", g1.phase);
+    }
+
+    [Fact]
     public void Heights_stay_between_the_ground_and_the_sky()
     {
         using var d = Start(0);
