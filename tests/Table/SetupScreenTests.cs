@@ -47,14 +47,17 @@ public class SetupScreenTests
         Assert.Equal(3, d.Prefs.GetInt("team2"));
     }
 
-    [Fact]
-    public void LeavingTheSideScreenByTheBackKeyStoresTheLastInning()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingTheSideScreenByTheBackKeyStoresTheLastInning(bool enterFirst)
     {
         using var d = Teams();
         d.Step();
         d.Click("i_lastturn");
         d.Type("3");
-        d.PressKey("Enter");
+        // still typing in the entry, the back key leaves all the same
+        if (enterFirst) d.PressKey("Enter");
         d.PressKey("Escape");
         Assert.Equal(3, d.Prefs.GetInt("lastturn"));
         Assert.Equal("baseball", d.ActiveSceneName);
@@ -122,6 +125,22 @@ public class SetupScreenTests
         Assert.True(d.QuitRequested);
         d.PressKey("Escape");
         Assert.Equal("tablegames", d.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheQuitQuestionKeepsItsTextAndTheKoreanLabelsGoOnTheButtons()
+    {
+        using var d = GameDriver.Start("baseball", new DriverOptions { SystemLanguage = "ko", Prefs = { ["nametogo"] = "selectTeam" } });
+        d.Step();
+        Assert.False(d.IsShown("i_quit_back"));
+        d.Click("quit");
+        Assert.True(d.IsShown("i_quit_back"));
+        Assert.Equal(" 확인 ", d.Text("b_ok"));
+        Assert.Equal(" 취소 ", d.Text("b_cancel"));
+        Assert.Equal("게임을 종료할까요?", d.Text("t_quit"));
+        d.Click("b_cancel");
+        Assert.False(d.IsShown("i_quit_back"));
+        Assert.False(d.IsShown("b_ok"));
     }
 
     [Fact]

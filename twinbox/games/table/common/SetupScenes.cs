@@ -57,12 +57,13 @@ public static class SetupScenes
     /// <summary>The quit question: OK closes the app, Cancel closes the question.</summary>
     static void AddQuitQuestion(Scene s, SceneObject canvas, main_button mb)
     {
+        // the panel lies under the pair and is not part of either button, so their labels stay their own
+        var q = UiKit.Image(s, "i_quit_back", canvas, new Vector2(0, 40), new Vector2(560, 300), Palette.Navy.WithAlpha(0.95f), null, 24);
+        q.RaycastTarget = true;
+        UiKit.Text(s, "t_quit", q.gameObject, new Vector2(0, 90), new Vector2(520, 70), Tr(s, "Quit Twinbox?", "게임을 종료할까요?"), 32);
+        mb.g_quit = q.gameObject;
         mb.b_ok = UiKit.Button(s, "b_ok", canvas, new Vector2(-120, 0), new Vector2(220, 104), " OK ");
         mb.b_cancel = UiKit.Button(s, "b_cancel", canvas, new Vector2(120, 0), new Vector2(220, 104), " Cancel ", ButtonStyle.Light).DarkLabel();
-        var q = UiKit.Image(s, "i_quit_back", mb.b_ok.gameObject, new Vector2(120, 40), new Vector2(560, 300), Palette.Navy.WithAlpha(0.95f), null, 24);
-        q.RaycastTarget = true;
-        q.Transform.SetAsFirstSibling();
-        UiKit.Text(s, "t_quit", q.gameObject, new Vector2(0, 90), new Vector2(520, 70), Tr(s, "Quit Twinbox?", "게임을 종료할까요?"), 32);
         Wire(mb.b_ok, mb.quitok);
         Wire(mb.b_cancel, mb.cancel);
     }

@@ -17,6 +17,8 @@ public sealed class main_button : Behaviour
     public bool p1, p2;
     public Text? t1, t2;
     public Button? b_ok, b_cancel;
+    /// <summary>The panel behind the quit question; it shows and hides with the pair.</summary>
+    public SceneObject? g_quit;
     public bool native;
     public string nametogo = "";
 
@@ -27,8 +29,7 @@ public sealed class main_button : Behaviour
     {
         ShowLastTurn(false);
         Prefs.SetInt(Keys.back, 0);
-        b_ok?.gameObject.SetActive(false);
-        b_cancel?.gameObject.SetActive(false);
+        ShowQuestion(false);
         if (App.Language == SystemLanguage.Korean) native = true;
         if (native)
         {
@@ -43,8 +44,9 @@ public sealed class main_button : Behaviour
 
     public override void Update()
     {
-        // the back key; the desktop's Escape acts as the phone's back key
-        if (Input.GetKeyDown(Key.Escape) && Engine.Ui.Focused == null) f_back();
+        // the back key; the desktop's Escape acts as the phone's back key, also while the
+        // last-inning entry has the focus (its number is stored on the way out)
+        if (Input.GetKeyDown(Key.Escape)) f_back();
     }
 
     /// <summary>What the back key does on each set-up screen (also the on-screen back button).</summary>
@@ -163,19 +165,18 @@ public sealed class main_button : Behaviour
         Scenes.LoadScene("ranking");
     }
 
-    public void quit()
-    {
-        b_ok?.gameObject.SetActive(true);
-        b_cancel?.gameObject.SetActive(true);
-    }
+    public void quit() => ShowQuestion(true);
 
     public void quitok() => App.Quit();
 
     /// <summary>Closes the quit question.</summary>
-    public void cancel()
+    public void cancel() => ShowQuestion(false);
+
+    void ShowQuestion(bool on)
     {
-        b_ok?.gameObject.SetActive(false);
-        b_cancel?.gameObject.SetActive(false);
+        b_ok?.gameObject.SetActive(on);
+        b_cancel?.gameObject.SetActive(on);
+        g_quit?.SetActive(on);
     }
 
     public void go_main()
