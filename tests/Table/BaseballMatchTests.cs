@@ -324,6 +324,22 @@ public class BaseballMatchTests
     }
 
     [Fact]
+    public void APauseOpenWhenTheEndMenuComesLosesItsReturnButton()
+    {
+        using var d = Match();
+        var m = M(d);
+        m.game_finish(1);
+        d.Step(50);
+        d.PressKey("Escape");
+        Assert.True(d.IsShown("b_return"));
+        d.Step(60);
+        Assert.True(m.lastbutton);
+        Assert.False(d.IsShown("b_return"));
+        Assert.True(d.IsShown("b_menu"));
+        Assert.Equal(0.2f, d.Engine.Time.timeScale);
+    }
+
+    [Fact]
     public void EscapePausesInSlowMotionAndResumes()
     {
         using var d = Match();

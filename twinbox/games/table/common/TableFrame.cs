@@ -72,6 +72,8 @@ public sealed class TableFrame
     public void f_gameend(int gametype, int score)
     {
         if (gametype == 1 && game_win == 1) engine.Prefs.SetInt(Keys.score, score);
+        // a pause still open here could not be left any more: its return button goes
+        Show(b_return, false);
         Show(b_menu, true); Show(b_quit, true); Show(b_checkrank, true);
         engine.Time.timeScale = PauseTimeScale;
         lastbutton = true;
