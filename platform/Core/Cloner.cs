@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 
 namespace Twinbox.Platform;
@@ -45,8 +46,50 @@ static class Cloner
             {
                 if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                 var v = f.GetValue(c);
-                if (v != null && map.TryGetValue(v, out var mapped)) f.SetValue(c, mapped);
+                if (v == null) continue;
+                if (map.TryGetValue(v, out var mapped)) f.SetValue(c, mapped);
+                else if (RemapItems(v, map) is { } copy) f.SetValue(c, copy);
             }
         }
+    }
+
+    /// <summary>An array or list that holds parts of the original tree comes back as a copy
+    /// holding the matching parts of the clone (null when it holds none, and stays shared).</summary>
+    static object? RemapItems(object v, Dictionary<object, object> map)
+    {
+        if (v is Array arr && !arr.GetType().GetElementType()!.IsValueType)
+        {
+            if (!AnyMapped(arr, map)) return null;
+            var copy = (Array)arr.Clone();
+            var index = new int[copy.Rank];
+            for (int flat = 0; flat < copy.Length; flat++)
+            {
+                for (int d = copy.Rank - 1, rest = flat; d >= 0; d--)
+                {
+                    int len = copy.GetLength(d);
+                    index[d] = copy.GetLowerBound(d) + rest % len;
+                    rest /= len;
+                }
+                if (copy.GetValue(index) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, index);
+            }
+            return copy;
+        }
+        var type = v.GetType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && !type.GetGenericArguments()[0].IsValueType)
+        {
+            var list = (IList)v;
+            if (!AnyMapped(list, map)) return null;
+            var copy = (IList)Activator.CreateInstance(type, v)!;
+            for (int i = 0; i < copy.Count; i++)
+                if (copy[i] is { } item && map.TryGetValue(item, out var m)) copy[i] = m;
+            return copy;
+        }
+        return null;
+    }
+
+    static bool AnyMapped(IEnumerable items, Dictionary<object, object> map)
+    {
+        foreach (var item in items) if (item != null && map.ContainsKey(item)) return true;
+        return false;
     }
 }

@@ -22,7 +22,8 @@ public sealed class SceneObject
     public Transform transform => Transform;
     internal long Id { get; }
 
-    /// <summary>True once Destroy took effect at the end of a frame, or is pending.</summary>
+    /// <summary>True once Destroy took effect at the end of a frame (an object asked to go stays
+    /// alive, and found, for the rest of that frame).</summary>
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed;
 

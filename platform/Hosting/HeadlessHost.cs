@@ -17,6 +17,7 @@ public sealed class HeadlessHost
         Engine.RunFrame(FrameTime, Input);
         Input.Typed = "";
         Input.Wheel = 0;
+        Input.Released.Clear();
         Engine.EndFrame();
     }
 }

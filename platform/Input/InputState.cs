@@ -21,6 +21,9 @@ public sealed class RawInput
 {
     /// <summary>Real touch points held now, by id, in logical screen pixels (y up).</summary>
     public Dictionary<int, Vector2> Touches { get; } = new();
+    /// <summary>Where touches were lifted since the last frame, by id (a touch that moved and
+    /// lifted between two frames ends where it lifted); the host empties it after each frame.</summary>
+    public Dictionary<int, Vector2> Released { get; } = new();
     public Vector2 Mouse { get; set; }
     public bool[] MouseButtons { get; } = new bool[3];
     public HashSet<Key> Keys { get; } = new();
@@ -40,7 +43,7 @@ public sealed class InputState
     readonly Dictionary<int, Vector2> nowPointers = new();
     readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
     readonly HashSet<Key> keysHeld = new(), keysDown = new(), keysUp = new();
-    readonly List<int> ended = new();
+    bool zeroIsMouse;
 
     public IReadOnlyList<Touch> touches => touchList;
     public int touchCount => touchList.Count;
@@ -64,6 +67,8 @@ public sealed class InputState
         get { foreach (var t in touchList) if (t.phase == TouchPhase.Began) return true; return false; }
     }
 
+    static readonly Comparison<Touch> ByFinger = (x, y) => x.fingerId.CompareTo(y.fingerId);
+
     internal void Apply(RawInput raw)
     {
         var oldMouse = mousePosition;
@@ -86,7 +91,8 @@ public sealed class InputState
 
         nowPointers.Clear();
         foreach (var (id, p) in raw.Touches) nowPointers[id] = p;
-        if (raw.Touches.Count == 0 && raw.MouseButtons[0]) nowPointers[0] = raw.Mouse;
+        bool mouseTouch = raw.Touches.Count == 0 && raw.MouseButtons[0];
+        if (mouseTouch) nowPointers[0] = raw.Mouse;
 
         touchList.Clear();
         foreach (var (id, p) in nowPointers)
@@ -96,10 +102,15 @@ public sealed class InputState
             else
                 touchList.Add(new Touch(id, p, p - before, p == before ? TouchPhase.Stationary : TouchPhase.Moved));
         }
-        ended.Clear();
-        foreach (var (id, p) in lastPointers)
-            if (!nowPointers.ContainsKey(id)) { touchList.Add(new Touch(id, p, Vector2.Zero, TouchPhase.Ended)); ended.Add(id); }
-        touchList.Sort((x, y) => x.fingerId.CompareTo(y.fingerId));
+        foreach (var (id, before) in lastPointers)
+        {
+            if (nowPointers.ContainsKey(id)) continue;
+            // a touch ends where it was lifted: the mouse where the button came up
+            var p = raw.Released.TryGetValue(id, out var at) ? at : id == 0 && zeroIsMouse ? raw.Mouse : before;
+            touchList.Add(new Touch(id, p, p - before, TouchPhase.Ended));
+        }
+        zeroIsMouse = mouseTouch;
+        touchList.Sort(ByFinger);
         lastPointers.Clear();
         foreach (var (id, p) in nowPointers) lastPointers[id] = p;
     }

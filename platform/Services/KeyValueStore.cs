@@ -30,15 +30,16 @@ public sealed class KeyValueStore
                 if (node is not JsonObject o) continue;
                 string type = (string?)o["type"] ?? "";
                 var v = o["value"];
+                if (v == null && type is "int" or "float") throw new JsonException($"\"{key}\" has no value");
                 switch (type)
                 {
                     case "int": values[key] = (Kind.Int, (int)v!); break;
-                    case "float": values[key] = (Kind.Float, (float)v!); break;
+                    case "float": values[key] = (Kind.Float, ReadFloat(v!)); break;
                     case "string": values[key] = (Kind.Text, (string?)v ?? ""); break;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidCastException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidCastException or OverflowException)
         {
             values.Clear();
             var bad = AtomicFile.MoveAside(path);
@@ -83,11 +84,18 @@ public sealed class KeyValueStore
             root[key] = kind switch
             {
                 Kind.Int => new JsonObject { ["type"] = "int", ["value"] = (int)value },
-                Kind.Float => new JsonObject { ["type"] = "float", ["value"] = (float)value },
+                Kind.Float => new JsonObject { ["type"] = "float", ["value"] = WriteFloat((float)value) },
                 _ => new JsonObject { ["type"] = "string", ["value"] = (string)value },
             };
         AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    // JSON has no NaN or infinity: those are kept as the texts "NaN", "Infinity" and "-Infinity"
+    static JsonNode WriteFloat(float f) =>
+        float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture))!;
+
+    static float ReadFloat(JsonNode v) =>
+        v.GetValueKind() == JsonValueKind.String ? float.Parse((string)v!, NumberStyles.Float, CultureInfo.InvariantCulture) : (float)v;
 
     public override string ToString() =>
         string.Join(", ", values.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value.value, CultureInfo.InvariantCulture)));

@@ -87,8 +87,7 @@ public sealed class Slider : UiElement
         get => value;
         set
         {
-            float v = Math.Clamp(value, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
-            if (wholeNumbers) v = MathF.Round(v);
+            float v = Fit(value);
             if (v == this.value) return;
             this.value = v;
             onValueChanged.Invoke(v);
@@ -96,7 +95,13 @@ public sealed class Slider : UiElement
     }
 
     /// <summary>Sets the value without telling the listeners.</summary>
-    public void SetValueWithoutNotify(float v) => value = Math.Clamp(v, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
+    public void SetValueWithoutNotify(float v) => value = Fit(v);
+
+    float Fit(float v)
+    {
+        v = Math.Clamp(v, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
+        return wholeNumbers ? MathF.Round(v) : v;
+    }
 
     public float NormalizedValue => maxValue == minValue ? 0 : (value - minValue) / (maxValue - minValue);
 

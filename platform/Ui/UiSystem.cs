@@ -62,21 +62,26 @@ public sealed class UiSystem
     internal void Dispatch(Scene scene, InputState input)
     {
         Rebuild(scene);
-        foreach (var (e, kind) in queued)
+        for (int i = 0; i < queued.Count; i++)
         {
+            var (e, kind) = queued[i];
             if (!e.IsShown) continue;
             var p = e.ScreenCenter;
-            if (kind <= 1) e.PointerDown(p);
+            if (kind <= 1) { LeaveField(e); e.PointerDown(p); }
             if (kind == 0 || kind == 2) e.PointerUp(p, true);
         }
         queued.Clear();
 
-        foreach (var t in input.touches)
+        // by index: a foreach over the read-only list would box an enumerator every frame
+        var touches = input.touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             switch (t.phase)
             {
                 case TouchPhase.Began:
                     var target = HandlerAt(t.position);
+                    LeaveField(target);
                     if (target != null) { pressed[t.fingerId] = target; target.PointerDown(t.position); }
                     break;
                 case TouchPhase.Moved:
@@ -96,6 +101,16 @@ public sealed class UiSystem
             else if (input.inputString.Length > 0 || input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Enter))
                 focused.Typed(input.inputString, input.GetKeyDown(Key.Backspace), input.GetKeyDown(Key.Enter));
         }
+    }
+
+    /// <summary>A press anywhere but on the field being edited ends the editing, so the keyboard
+    /// (and Escape, which screens leave alone while a field has it) goes back to the screen.</summary>
+    void LeaveField(UiElement? pressedOn)
+    {
+        if (focused == null || pressedOn == focused) return;
+        var field = focused;
+        Focus(null);
+        field.onEndEdit.Invoke(field.text);
     }
 
     /// <summary>The element that reacts to a touch at p, or null (nothing there, or a blocker).</summary>

@@ -21,7 +21,7 @@ public class BoardHubTests
     }
 
     [Fact]
-    public void The_first_run_gives_five_hearts_and_a_later_run_keeps_them()
+    public void The_first_visit_after_a_launch_deals_five_hearts_and_a_later_visit_keeps_them()
     {
         using (var d = Hub())
         {
@@ -32,11 +32,12 @@ public class BoardHubTests
         }
         using (var d = Hub(Hearts(2)))
             Assert.Equal("X2", d.Text("heartnum"));
-        // every launch writes the number 0 to "start": hearts already held are kept
+        // every launch writes the number 0 to "start", which reads as no text: five hearts again
         using (var d = Hub(new DriverOptions { Prefs = { ["start"] = 0, ["heart"] = 12 } }))
         {
-            Assert.Equal(12, d.Prefs.GetInt("heart"));
+            Assert.Equal(5, d.Prefs.GetInt("heart"));
             Assert.Equal("ok", d.Prefs.GetString("start"));
+            Assert.Equal("X5", d.Text("heartnum"));
         }
     }
 

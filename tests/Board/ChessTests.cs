@@ -237,15 +237,17 @@ public class ChessTests
 
         // touches during the countdown do not leave; undo puts the king back
         d.Step(40);
-        Assert.True(d.IsShown("g_finish"));
+        Assert.True(d.IsShown("g_result"));
         d.Tap(40, 640);
+        // the middle of the board too: the panel's return button keeps clear of it
+        foreach (var sq in new[] { "plane33", "plane44", "plane63" }) Tap(d, sq);
         Assert.Equal("chess", d.ActiveSceneName);
         d.Click("b_undo1");
         Assert.Equal(Square(4, 7), Pos(d, "b_mal_king"));
         Assert.Equal(Square(3, 5), Pos(d, "w_mal_knight1"));
         Assert.False(g.gameendcount);
         Assert.Equal(0, g.nn);
-        Assert.False(d.IsShown("g_finish"));
+        Assert.False(d.IsShown("g_result"));
         d.Step(150);
         Assert.False(g.gameend);
 
@@ -257,7 +259,7 @@ public class ChessTests
         d.Step();
         d.TouchUp(0, p.X, p.Y);
         Assert.Equal(("1PLAYER Win !!!", "2PLAYER Lose TT"), (d.Text("result1"), d.Text("result2")));
-        Assert.True(d.IsShown("g_finish"));
+        Assert.True(d.IsShown("g_result"));
         Assert.Equal(("YOU WIN!!", "YOU LOSE."), (d.Text("Text_1p"), d.Text("Text_2p")));
         d.Step(99);
         Assert.False(g.gameend);

@@ -96,7 +96,12 @@ public class DuckFlowTests
         Assert.True(d.StepUntil(_ => g.phase_back == "fadeout", 120));
         var item = g.f_newblock(new System.Numerics.Vector3(300, 500, 0));
         item.f_set_item(0, 1);
-        Assert.True(d.StepUntil(_ => g.phase_back == "fadein", 600));
+        Assert.True(d.StepUntil(_ => g.back_scroll!.fl_alpha < 0.02f, 600));
+        var block = g.f_newblock(new System.Numerics.Vector3(300, 200, 0));
+        block.f_set(1, 4, 0);
+        Assert.True(d.StepUntil(_ => g.phase_back == "fadein", 20));
+        // what the world still carries stays in view instead of jumping back with it
+        Assert.InRange(block.Transform.Position.X, 260, 300);
         Assert.Equal(2, g.in_stage);
         Assert.Equal("STAGE 2", d.Text("g_0/t_text"));
         Assert.True(item.bo_dead);
@@ -105,6 +110,30 @@ public class DuckFlowTests
         Assert.Equal("back0_2", sky.material.mainTexture!.Name);
         Assert.True(d.StepUntil(_ => g.phase_back == "move", 600));
         Assert.True(sky.material.color.r > 0.95f);
+    }
+
+    [Fact]
+    public void In_mode_2_a_new_stage_of_either_player_clears_every_dropped_item()
+    {
+        using var d = Start(2, "3,0");
+        var g0 = d.Behaviour<c_game_duck>("g_0");
+        var g1 = d.Behaviour<c_game_duck>("g_1");
+        d.Step();
+        // both stay up: a fallen player 2 would end the game
+        g0.f_shield(100000, 0);
+        g1.f_shield(100000, 0);
+        g1.phase_back = "hold";
+        g0.in_stage_n = g0.in_stage_max - 2;
+        Assert.True(d.StepUntil(_ => g0.phase_back == "fadeout", 120));
+        Assert.True(d.StepUntil(_ => g0.back_scroll!.fl_alpha < 0.02f, 600));
+        var mine = g0.f_newblock(new System.Numerics.Vector3(300, 500, 0));
+        mine.f_set_item(0, 1);
+        var theirs = g1.f_newblock(new System.Numerics.Vector3(5300, 500, 0));
+        theirs.f_set_item(1, 1);
+        Assert.True(d.StepUntil(_ => g0.phase_back == "fadein", 20));
+        Assert.True(mine.bo_dead);
+        Assert.True(theirs.bo_dead);
+        Assert.Equal(1, g1.in_stage);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Games.Duck;
 using Twinbox.Platform;
 using Twinbox.Testing;
@@ -177,6 +178,33 @@ public class DuckGameTests
     }
 
     [Fact]
+    public void In_mode_1_what_player_2_takes_counts_for_the_owner_of_the_shared_world()
+    {
+        using var d = Start(1);
+        var g0 = G(d, 0);
+        var g1 = G(d, 1);
+        Quiet(g0);
+        d.Step(2);
+        Hover(d, 0);
+        Hover(d, 1);
+        g0.fl_energy = 0.5f;
+        g1.fl_energy = 0.5f;
+        d.Step(60);
+        var duck1 = d.Find("duck_1")!.Transform.Position;
+        // items of the shared world belong to player 1: energy, letter and points go there
+        var energy = PlaceItem(g0, duck1, 4);
+        var letter = PlaceItem(g0, duck1 + new Vector3(0, 0, 0.5f), 13);
+        Assert.True(d.StepUntil(_ => energy.bo_dead && letter.bo_dead, 10));
+        Assert.Equal(0.8f, g0.fl_energy, 3);
+        Assert.True(g1.fl_energy < 0.51f);
+        Assert.Equal(1, g0.in_hearts[1]);
+        Assert.Equal(new int[5], g1.in_hearts);
+        Assert.Equal(HeartLetters.Colors[1], g1.t_hearts[1]!.color);
+        Assert.Equal(4, g0.score);
+        Assert.Equal("4", d.Text("g_1/t_score"));
+    }
+
+    [Fact]
     public void Five_letters_make_exactly_one_heart_and_clear()
     {
         using var d = Start(0, "3,0");
@@ -257,6 +285,35 @@ public class DuckGameTests
         d.Step(5);
         Assert.Equal("touchbegan", g1.phase);
         Assert.Equal("touchend", g.phase);
+    }
+
+    [Fact]
+    public void A_release_belongs_to_the_press_that_began_the_charge()
+    {
+        using var d = Start(1);
+        var g0 = G(d, 0);
+        var g1 = G(d, 1);
+        d.Step(5);
+        // a press that slides over the middle still jumps its own duck
+        d.TouchDown(0, 300, 300);
+        d.Step(10);
+        d.TouchMove(0, 300, 900);
+        d.Step();
+        d.TouchUp(0, 300, 900);
+        d.Step();
+        Assert.Equal("touchend", g0.phase);
+        Assert.Equal("", g1.phase);
+
+        // player 2's press ending in the lower half is not player 1's jump
+        d.TouchDown(1, 300, 1000);
+        d.Step(10);
+        d.TouchMove(1, 300, 200);
+        d.Step();
+        d.TouchUp(1, 300, 200);
+        g0.phase = "";
+        d.Step();
+        Assert.Equal("", g0.phase);
+        Assert.Equal("touchend", g1.phase);
     }
 
     [Fact]

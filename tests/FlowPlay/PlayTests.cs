@@ -255,10 +255,10 @@ public class PlayTests
             Assert.Equal(50, d.Prefs.GetInt("tankbattle_single_turn_last"));
             return;
         }
-        Assert.True(d.IsShown("g_finish"));
-        Assert.Equal("YOU WIN!!", d.Text("g_finish/g_half_1p/Text_1p"));
-        Assert.Equal("otl02", Flow.Sprite(d, "g_finish/g_half_2p/Image_2p"));
-        d.Click("g_finish/Button_returnMenu");
+        Assert.True(d.IsShown("g_result"));
+        Assert.Equal("YOU WIN!!", d.Text("g_result/Text_1p"));
+        Assert.Equal("otl02", Flow.Sprite(d, "g_result/Image_2p"));
+        d.Click("g_result/Button_returnMenu");
         Assert.Equal("scene1", d.ActiveSceneName);
     }
 
@@ -267,13 +267,13 @@ public class PlayTests
     {
         using var d = Game("sachunsung", 2, "3,0");
         var panel = c_result1.Of(d.ActiveScene)!;
-        Assert.False(d.IsShown("g_finish"));
+        Assert.False(d.IsShown("g_result"));
         panel.game_finish(1);
         panel.game_finish(0);
         d.Step();
-        Assert.Equal("YOU LOSE.", d.Text("g_finish/g_half_1p/Text_1p"));
-        Assert.Equal("YOU WIN!!", d.Text("g_finish/g_half_2p/Text_2p"));
-        Assert.Equal("vhand", Flow.Sprite(d, "g_finish/g_half_2p/Image_2p"));
+        Assert.Equal("YOU LOSE.", d.Text("g_result/Text_1p"));
+        Assert.Equal("YOU WIN!!", d.Text("g_result/Text_2p"));
+        Assert.Equal("vhand", Flow.Sprite(d, "g_result/Image_2p"));
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class PlayTests
         Flow.StandIns(d);
         Flow.Load(d, "jewel_game");
         d.Step();
-        Assert.Equal("메인메뉴로 돌아가기", d.Text("g_finish/Button_returnMenu"));
+        Assert.Equal("메인메뉴로 돌아가기", d.Text("g_result/Button_returnMenu"));
     }
 }
 

@@ -31,6 +31,27 @@ public class ResultTests
     }
 
     [Theory]
+    // game, turn limit (null: no key), turns or score, hearts after "next"
+    [InlineData("tankshooter", 20, 19, 4)]
+    [InlineData("tankshooter", 20, 20, 3)]
+    [InlineData("tankshooter", -1, 5, 3)]
+    [InlineData("tankbattle", null, 300, 3)]
+    public void Hearts_are_paid_only_within_the_turn_limit(string game, int? limit, int turns, int heartsAfter)
+    {
+        var prefs = new List<(string, object)>
+        {
+            ("nametogo", game), ("gametype", 0), ("winner", 0), ("lang", "eng"), (game + "_single_reward_coin", 1f),
+            (game + "_single_reward_heart", 1), (game + "_single_turn_last", turns),
+        };
+        if (limit is int l) prefs.Add((game + "_single_turn", l));
+        using var d = Result("3,0", [.. prefs]);
+        Settle(d);
+        Assert.Equal(heartsAfter == 4 ? "1" : "0", d.Text("g_result0/g_gain/t_heart"));
+        d.Click("g_result0/b_next");
+        Assert.Equal(heartsAfter, Flow.Hearts(d));
+    }
+
+    [Theory]
     // game, unlock, stage, unlock after
     [InlineData("tankshooter", 4, 4, 5)]
     [InlineData("tankshooter", 4, 2, 4)]

@@ -171,3 +171,109 @@ public class DriverSceneNameTests
         Assert.Equal(d.ActiveSceneName, name);
     }
 }
+
+public class DriverCallTests
+{
+    sealed class Watcher : Behaviour
+    {
+        public readonly List<Touch> Touches = new();
+        public override void Update() { foreach (var t in Input.touches) Touches.Add(t); }
+    }
+
+    sealed class Other : Behaviour;
+
+    static GameDriver Probe(DriverOptions? o = null)
+    {
+        var d = GameDriver.Start("platform_driver_calls_missing", o);
+        d.Engine.Scenes.Register("calls", s =>
+        {
+            s.Create("watcher").AddComponent<Watcher>();
+            s.Create("o1").AddComponent<Other>();
+            s.Create("o2").AddComponent<Other>();
+        });
+        d.Engine.Scenes.LoadScene("calls");
+        d.Step();
+        return d;
+    }
+
+    [Fact]
+    public void A_touch_ends_where_it_is_lifted_even_after_a_move_in_the_same_frame()
+    {
+        using var d = Probe();
+        var w = d.Behaviour<Watcher>();
+        d.TouchDown(3, 100, 200); d.Step();
+        d.TouchMove(3, 400, 260);
+        d.TouchUp(3, 400, 260); d.Step();
+        var end = w.Touches.Last();
+        Assert.Equal((3, TouchPhase.Ended, new Vector2(400, 260), new Vector2(300, 60)), (end.fingerId, end.phase, end.position, end.deltaPosition));
+
+        w.Touches.Clear();
+        d.MouseDown(0, 50, 60); d.Step();
+        d.MouseUp(0, 70, 90); d.Step();
+        Assert.Equal(new[] { (0, TouchPhase.Began, new Vector2(50, 60)), (0, TouchPhase.Ended, new Vector2(70, 90)) },
+            w.Touches.Select(t => (t.fingerId, t.phase, t.position)));
+        d.Step();
+        Assert.Equal(2, w.Touches.Count);
+    }
+
+    [Fact]
+    public void Behaviour_lookups_and_step_until_say_when_they_cannot()
+    {
+        using var d = Probe();
+        Assert.NotNull(d.Behaviour<Watcher>());
+        Assert.NotNull(d.Behaviour<Other>("o2"));
+        Assert.Throws<InvalidOperationException>(() => d.Behaviour<Other>());          // two of them
+        Assert.Throws<InvalidOperationException>(() => d.Behaviour<Camera>());         // none
+        Assert.Throws<InvalidOperationException>(() => d.Behaviour<Watcher>("o1"));
+        Assert.Throws<InvalidOperationException>(() => d.Behaviour<Other>("nobody"));
+        int start = d.Frame;
+        Assert.False(d.StepUntil(g => false, 5));
+        Assert.Equal(start + 5, d.Frame);
+        Assert.True(d.StepUntil(g => g.Frame >= start + 7, 10));
+        Assert.Equal(start + 7, d.Frame);
+    }
+
+    [Theory]
+    [InlineData(AdBehaviour.Finished, AdResult.Finished, 1)]
+    [InlineData(AdBehaviour.Skipped, AdResult.Skipped, 1)]
+    [InlineData(AdBehaviour.Failed, AdResult.Failed, 1)]
+    [InlineData(AdBehaviour.NotReady, AdResult.Failed, 0)]
+    public void Options_choose_how_advertisements_answer(AdBehaviour ads, AdResult result, int shown)
+    {
+        using var d = Probe(new DriverOptions { Ads = ads });
+        d.Engine.Ads.Initialize("test");
+        Assert.Equal(ads != AdBehaviour.NotReady, d.Engine.Ads.IsReady());
+        var got = new List<AdResult>();
+        d.Engine.Ads.Show("rewardedVideo", got.Add);
+        Assert.Equal(new[] { result }, got);
+        Assert.Equal(shown, d.AdsShown);
+    }
+
+    [Fact]
+    public void Options_set_android_and_a_kept_data_folder_and_the_driver_sees_quits_links_and_saves()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "twinbox-kept-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var d = Probe(new DriverOptions { IsAndroid = true, DataDir = dir, Prefs = { ["heart"] = 3 } }))
+            {
+                Assert.True(d.Engine.App.IsAndroid);
+                Assert.Equal(dir, d.DataDir);
+                d.Engine.App.OpenUrl("https://example.org/x");
+                d.Engine.App.OpenUrl("ftp://example.org/x");
+                Assert.Equal(new[] { "https://example.org/x" }, d.OpenedLinks);
+                Assert.False(d.QuitRequested);
+                d.Engine.App.Quit();
+                Assert.True(d.QuitRequested);
+                d.WriteSaveFile("tbx_da", "4,20");
+                Assert.Equal("4,20", d.ReadSaveFile("tbx_da"));
+            }
+            Assert.True(Directory.Exists(dir));                    // a folder the test gave is kept
+            using var again = Probe(new DriverOptions { DataDir = dir });
+            Assert.Equal(3, again.Prefs.GetInt("heart"));
+            Assert.Equal("4,20", again.ReadSaveFile("tbx_da"));
+            Assert.False(again.Engine.App.IsAndroid);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+}

@@ -25,6 +25,21 @@ public class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void Floats_without_a_number_form_are_kept_too()
+    {
+        var path = Path.Combine(dir, "prefs.json");
+        var a = new KeyValueStore(path);
+        a.SetFloat("nan", float.NaN); a.SetFloat("up", float.PositiveInfinity); a.SetFloat("down", float.NegativeInfinity);
+        a.SetFloat("tiny", 1e-30f);
+        var b = new KeyValueStore(path, new DebugLog { Echo = false });
+        Assert.True(float.IsNaN(b.GetFloat("nan")));
+        Assert.Equal(float.PositiveInfinity, b.GetFloat("up"));
+        Assert.Equal(float.NegativeInfinity, b.GetFloat("down"));
+        Assert.Equal(1e-30f, b.GetFloat("tiny"));
+        Assert.False(File.Exists(path + ".bad"));
+    }
+
+    [Fact]
     public void Atomic_write_leaves_the_old_content_when_the_new_one_cannot_land()
     {
         var path = Path.Combine(dir, "tbx_da.twx");
@@ -42,6 +57,10 @@ public class ServiceTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"heart\": {\"type\": \"int\", \"value\": \"many\"}}")]
+    [InlineData("{\"heart\": {\"type\": \"int\"}}")]
+    [InlineData("{\"zoom\": {\"type\": \"float\"}}")]
+    [InlineData("{\"heart\": {\"type\": \"int\", \"value\": 99999999999}}")]
+    [InlineData("null")]
     public void A_broken_store_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         var path = Path.Combine(dir, "prefs.json");
@@ -70,6 +89,27 @@ public class ServiceTests : IDisposable
         Assert.Equal(5, again.AdStandIn.Seconds);
         Assert.True(File.Exists(file + ".bad"));
         Assert.Single(log.Lines, l => l.Contains("settings file"));
+    }
+
+    [Theory]
+    [InlineData(null, null, SystemLanguage.Korean, true)]      // the settings say Korean and Android
+    [InlineData("en", null, SystemLanguage.English, true)]     // --lang wins over the settings
+    [InlineData("ko", false, SystemLanguage.Korean, false)]    // the driver's IsAndroid wins too
+    public void Settings_give_the_language_and_android_unless_the_options_say_otherwise(string? lang, bool? android, SystemLanguage expected, bool isAndroid)
+    {
+        File.WriteAllText(Path.Combine(dir, Settings.FileName), "{ \"language\": \"ko\", \"isAndroid\": true, \"adStandIn\": { \"seconds\": 2, \"fail\": true } }");
+        var e = new Engine(new EngineOptions { DataDir = dir, Language = lang, IsAndroid = android, EchoLog = false, LaunchLinks = false, Ads = AdBehaviour.Overlay });
+        Assert.Equal(expected, e.App.Language);
+        Assert.Equal(isAndroid, e.App.IsAndroid);
+        Assert.Equal(2, e.Settings.AdStandIn.Seconds);
+        // the stand-in set to fail reports failed without showing anything
+        e.Scenes.Register("x", _ => { });
+        e.Boot("x");
+        e.Ads.Initialize("id");
+        var got = new List<AdResult>();
+        e.Ads.Show("rewardedVideo", got.Add);
+        Assert.Equal(new[] { AdResult.Failed }, got);
+        Assert.Null(e.Scenes.Active.FindAny("ad_overlay"));
     }
 
     [Theory]

@@ -162,7 +162,7 @@ public class HubTests
         Assert.Equal(tank, d.Text("b_tankbattle"));
         Assert.Equal(duck, d.Text("b_duck"));
         Assert.Equal(charge, d.Text("b_chanrge"));
-        Assert.Equal(notice, d.Text("t_notice_title"));
+        Assert.Equal(notice, d.Text("g_notice/t_notice_title"));
     }
 
     [Fact]

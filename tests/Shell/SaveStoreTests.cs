@@ -87,6 +87,26 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void Off_the_phone_the_saves_live_in_the_folder_the_settings_name()
+    {
+        var saves = Path.Combine(Path.GetTempPath(), "twinbox-saves-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "twinbox-shell-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        new Settings { SaveFolder = saves }.Save(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "tbx_da.twx"), "9,9");   // not the save folder: ignored
+            using var d = GameDriver.Start("main", new DriverOptions { DataDir = dir, Prefs = { [Keys.lang] = Keys.lang_eng } });
+            d.Step();
+            Assert.Equal("X3", d.Text("heartnum"));
+            Assert.Equal("1", File.ReadAllText(Path.Combine(saves, "tbx_no.twx")));
+            Assert.Equal("3,0", File.ReadAllText(Path.Combine(saves, "tbx_da.twx")));
+            Assert.False(File.Exists(Path.Combine(dir, "tbx_no.twx")));
+        }
+        finally { Directory.Delete(dir, true); if (Directory.Exists(saves)) Directory.Delete(saves, true); }
+    }
+
+    [Fact]
     public void A_store_that_creates_gamedata_first_uses_its_own_default()
     {
         using var d = GameDriver.Start("login");

@@ -62,6 +62,16 @@ public class ScreenTests
     }
 
     [Fact]
+    public void The_heart_panel_offers_an_advertisement_at_once_when_no_hearts_are_left()
+    {
+        using var d = HeartScreen("0,50", AdBehaviour.Finished);
+        Assert.Equal(1, d.AdsShown);
+        Assert.Equal("5,50", d.ReadSaveFile(c_file.GameData));
+        Assert.True(d.StepUntil(x => x.Text("t_heartnum") == "X5", 100));
+        Assert.Equal(1, d.AdsShown);
+    }
+
+    [Fact]
     public void Login_keeps_a_created_id_and_logs_in_with_it()
     {
         using var d = GameDriver.Start("login", new DriverOptions { Prefs = { [Keys.lang] = Keys.lang_eng } });

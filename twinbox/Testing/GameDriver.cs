@@ -155,7 +155,12 @@ public sealed class GameDriver : IDisposable
 
     public void TouchDown(int id, float x, float y) => host.Input.Touches[id] = new Vector2(x, y);
     public void TouchMove(int id, float x, float y) => host.Input.Touches[id] = new Vector2(x, y);
-    public void TouchUp(int id, float x, float y) => host.Input.Touches.Remove(id);
+    /// <summary>Lifts a touch at (x, y): the game sees it end there, even when it moved since the last Step.</summary>
+    public void TouchUp(int id, float x, float y)
+    {
+        host.Input.Touches.Remove(id);
+        host.Input.Released[id] = new Vector2(x, y);
+    }
 
     /// <summary>A touch down in one frame and up in the next.</summary>
     public void Tap(float x, float y)

@@ -107,7 +107,8 @@ public static class MainScene
         var root = Overlay(s, "g_notice", 40);
         var panel = UiKit.Image(s, "i_notice_panel", root, new Vector2(0, 40), new Vector2(600, 560), Palette.Panel, cornerRadius: 24).gameObject;
         UiKit.Image(s, "i_notice_icon", panel, new Vector2(0, 200), new Vector2(72, 72), Color.white, s.Engine.Resources.Load<Texture>(HubArt.NoticePath));
-        var title = UiKit.Text(s, "t_notice_title", panel, new Vector2(0, 120), new Vector2(520, 70), "Notcie", 44, Palette.TextOnLight);
+        // the title hangs straight under the panel root: the hub looks it up as its child
+        var title = UiKit.Text(s, "t_notice_title", root, new Vector2(0, 160), new Vector2(520, 70), "Notcie", 44, Palette.TextOnLight);
         title.bold = true;
         UiKit.Text(s, "t_notice", panel, new Vector2(0, -10), new Vector2(520, 180), "", 28, Palette.TextOnLight);
         var ok = UiKit.Button(s, "b_notice_close", panel, new Vector2(0, -190), new Vector2(260, 100), "OK", ButtonStyle.Primary);

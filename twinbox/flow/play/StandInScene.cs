@@ -61,7 +61,7 @@ public static class StandInScene
             g.AddComponent<PlayClock>();
         }
         if (word is Keys.duck or Keys.ninja) HeartPanel.Build(s);
-        else c_result1.Build(s);
+        else c_result1.Build(s, name: c_result1.GameFieldName);
     }
 
     static void BuildPlayer(Scene s, SceneObject canvas, int p, string word, bool ko, int gametype)

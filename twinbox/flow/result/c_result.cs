@@ -139,13 +139,10 @@ public sealed class c_result : Behaviour
             t_heart.text = Prefs.GetInt(Keys.SingleRewardHeart(nametogo)).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The tank shooter pays its hearts only within the stage's turn limit; the other
-    /// mission games have no turn limit and pay the stage's hearts whenever it is cleared.</summary>
-    bool HeartPaid()
-    {
-        int last = Prefs.GetInt(Keys.SingleTurnLast(nametogo)), limit = Prefs.GetInt(Keys.SingleTurn(nametogo));
-        return nametogo == Keys.tankshooter ? last < limit : nametogo is Keys.tankbattle or Keys.sachunsung or Keys.jewel;
-    }
+    /// <summary>Hearts are paid only for a game finished within its turn limit (game word +
+    /// "_single_turn"); a game without that key has no limit to beat and pays none.</summary>
+    bool HeartPaid() =>
+        Prefs.GetInt(Keys.SingleTurnLast(nametogo)) < Prefs.GetInt(Keys.SingleTurn(nametogo));
 
     void SetFace(Texture? t) { if (i_face != null && t != null) i_face.sprite = t; }
     void SetTitle(string s) { if (t_title != null) t_title.text = s; }

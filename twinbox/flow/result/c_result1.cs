@@ -8,29 +8,37 @@ namespace Twinbox.Flow;
 /// and call game_finish(winner) when the game ends.</summary>
 public sealed class c_result1 : Behaviour
 {
+    /// <summary>The panel's name when the caller gives none.</summary>
     public const string ObjectName = "g_finish";
+    /// <summary>The name the featured games' scenes give it: their field `g_result` points to it.</summary>
+    public const string GameFieldName = "g_result";
 
     public bool bo_shown;
 
-    /// <summary>The panel as its own canvas over the game; it hides itself at scene start.</summary>
-    public static c_result1 Build(Scene s, int sortingOrder = 400)
+    /// <summary>The panel as its own canvas over the game; it hides itself at scene start. The
+    /// pictures and texts "Image_1p", "Text_1p", "Image_2p", "Text_2p" and "Button_returnMenu" are
+    /// direct children of the panel; player 2's pair is turned to face the far side.</summary>
+    public static c_result1 Build(Scene s, int sortingOrder = 400, string name = ObjectName)
     {
-        var r = s.Engine.Resources;
-        var root = UiKit.Canvas(s, ObjectName, sortingOrder);
+        var root = UiKit.Canvas(s, name, sortingOrder);
         var panel = root.AddComponent<c_result1>();
         var cover = UiKit.Image(s, "i_cover", root, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.65f));
         cover.RaycastTarget = true;
         for (int p = 0; p < 2; p++)
         {
             // player 2's half reads the right way up from the other side of the table
+            float side = p == 0 ? -1 : 1;
+            var turn = new Vector3(0, 0, p == 1 ? 180 : 0);
             var half = s.Create("g_half_" + (p + 1) + "p", root);
-            half.Transform.LocalPosition = new Vector3(0, p == 0 ? -330 : 330, 0);
-            if (p == 1) half.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+            half.Transform.LocalPosition = new Vector3(0, side * 330, 0);
+            half.Transform.LocalEulerAngles = turn;
             var card = half.AddComponent<Image>();
             card.Size = new Vector2(620, 420); card.cornerRadius = 24; card.color = Palette.Panel.WithAlpha(1);
-            UiKit.Image(s, "Image_" + (p + 1) + "p", half, new Vector2(0, 50), new Vector2(250, 250), Color.white);
-            var t = UiKit.Text(s, "Text_" + (p + 1) + "p", half, new Vector2(0, -140), new Vector2(560, 80), "", 56, Palette.TextOnLight);
+            var img = UiKit.Image(s, "Image_" + (p + 1) + "p", root, new Vector2(0, side * 280), new Vector2(250, 250), Color.white);
+            img.Transform.LocalEulerAngles = turn;
+            var t = UiKit.Text(s, "Text_" + (p + 1) + "p", root, new Vector2(0, side * 470), new Vector2(560, 80), "", 56, Palette.TextOnLight);
             t.bold = true;
+            t.Transform.LocalEulerAngles = turn;
         }
         var back = UiKit.Button(s, "Button_returnMenu", root, Vector2.Zero, new Vector2(460, 100), "Return to main menu", ButtonStyle.Primary, 30);
         back.onClick.AddListener(panel.F_press_returnmenu);
@@ -38,7 +46,8 @@ public sealed class c_result1 : Behaviour
     }
 
     /// <summary>The panel of the active scene, hidden or not.</summary>
-    public static c_result1? Of(Scene s) => s.FindAny(ObjectName)?.GetComponent<c_result1>();
+    public static c_result1? Of(Scene s) =>
+        (s.FindAny(GameFieldName) ?? s.FindAny(ObjectName))?.GetComponent<c_result1>();
 
     public override void Start()
     {
@@ -69,13 +78,11 @@ public sealed class c_result1 : Behaviour
 
     void Set(string image, string text, Texture? t, string s)
     {
-        var i = Transform.Find(FindPath(image))?.Owner.GetComponent<Image>();
+        var i = Transform.Find(image)?.Owner.GetComponent<Image>();
         if (i != null) i.sprite = t;
-        var x = Transform.Find(FindPath(text))?.Owner.GetComponent<Text>();
+        var x = Transform.Find(text)?.Owner.GetComponent<Text>();
         if (x != null) x.text = s;
     }
-
-    static string FindPath(string name) => "g_half_" + name[^2..] + "/" + name;
 
     public override void Update()
     {

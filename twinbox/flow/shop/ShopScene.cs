@@ -124,10 +124,10 @@ public static class ShopScene
         }
 
         // the item shown: description, price, buy
-        var info = UiKit.Text(s, "t_sell_info", panel, new Vector2(-115, -100), new Vector2(440, 96), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft);
+        var info = UiKit.Text(s, "t_sell_info", panel, new Vector2(-123, -100), new Vector2(424, 96), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft);
         info.wrap = true;
-        UiKit.Image(s, "i_price_coin", panel, new Vector2(130, -100), new Vector2(36, 36), Color.white, HeartPanel.CoinIcon(r));
-        var price = UiKit.Text(s, "t_price", panel, new Vector2(182, -100), new Vector2(80, 50), "", 28, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
+        UiKit.Image(s, "i_price_coin", panel, new Vector2(116, -100), new Vector2(36, 36), Color.white, HeartPanel.CoinIcon(r));
+        var price = UiKit.Text(s, "t_price", panel, new Vector2(184, -100), new Vector2(88, 50), "", 28, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
         price.bold = true;
         var buy = UiKit.Button(s, "b_buy", panel, new Vector2(290, -100), new Vector2(110, 96), "Buy", ButtonStyle.Primary, 28);
         buy.onClick.AddListener(shop.f_press_buy);

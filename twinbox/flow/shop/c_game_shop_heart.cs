@@ -48,7 +48,7 @@ public sealed class c_game_shop_heart : Behaviour
         cfile = gameObject.GetComponent<c_file>() ?? gameObject.AddComponent<c_file>();
         cfile.f_start();
         id = App.IsAndroid ? Engine.Settings.AdGameIdAndroid : Engine.Settings.AdGameIdIos;
-        Engine.Ads.Initialize(id, testMode: false);
+        Engine.Ads.Initialize(id, testMode: true);
         t_heartcount = Transform.Find("t_heartcount")?.Owner.GetComponent<Text>();
         t_heartcount_fx = Transform.Find("t_heartcount_fx")?.Owner.GetComponent<Text>();
         t_info = Transform.Find("t_info")?.Owner.GetComponent<Text>();

@@ -92,10 +92,10 @@ public sealed class button_press_1 : Behaviour
         startpan = Prefs.GetString(Keys.start);
         if (startpan.Length == 0)
         {
+            // the launch writes a number to "start" every run, which reads as no text here, so
+            // the first visit after a launch deals the five hearts again
             Prefs.SetString(Keys.start, "ok");
-            // the launch writes a number to "start" every run, which reads as no text: only a
-            // store that has never held hearts is a first run, so earned hearts are kept
-            if (!Prefs.HasKey(Keys.heart)) Prefs.SetInt(Keys.heart, 5);
+            Prefs.SetInt(Keys.heart, 5);
         }
         if (id.Length == 0) id = Engine.Settings.AdGameIdAndroid;
         Engine.Ads.Initialize(id, true);

@@ -45,12 +45,12 @@ public sealed class DuckWorld : Behaviour
         }
     }
 
-    /// <summary>Removes player p's dropped items (a new stage starts without them).</summary>
-    public void f_remove_items(int p)
+    /// <summary>Removes every dropped item of the scene (a new stage starts without them).</summary>
+    public void f_remove_items()
     {
         foreach (var b in blocks)
         {
-            if (b.bo_dead || !b.IsItem || b.p != p) continue;
+            if (b.bo_dead || !b.IsItem || !b.Name.Contains("dropitem")) continue;
             b.bo_dead = true;
             Destroy(b.gameObject);
         }

@@ -114,7 +114,7 @@ public sealed partial class c_game_duck
         int pic = in_stage <= 5 ? in_stage : Random.Range(1, 6);
         var r0 = g_backs[0]?.GetComponent<MeshRenderer>();
         if (r0 != null) r0.OwnMaterial.mainTexture = Resources.Load<Texture>("texture/duck/back/back0_" + pic);
-        world?.f_remove_items(p);
+        world?.f_remove_items();
         in_speed_run = 0;
         bo_speed_run = false;
         if (in_auto > 0) { in_auto = 0; in_fire_interval = in_fire_interval_memory; }

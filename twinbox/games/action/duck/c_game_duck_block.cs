@@ -102,11 +102,9 @@ public sealed class c_game_duck_block : Behaviour
         else f_show_hp();
     }
 
-    /// <summary>Scores for its owner (an item also takes effect), then leaves.</summary>
-    public void f_destroy() => f_destroy(cgd);
-
-    /// <summary>As f_destroy, with an item's effect going to the duck that took it.</summary>
-    public void f_destroy(c_game_duck? taker)
+    /// <summary>Scores for its owner (an item also takes effect for its owner), then leaves. In
+    /// mode 1 every item belongs to player 1's world, so the pair shares its power-ups and letters.</summary>
+    public void f_destroy()
     {
         if (bo_dead) return;
         bo_dead = true;
@@ -115,9 +113,8 @@ public sealed class c_game_duck_block : Behaviour
         {
             cgd?.f_score(in_score);
             int effect = DuckItems.EffectOf(in_type_item);
-            var who = taker ?? cgd;
-            if (effect >= 100) who?.f_gain_heart(effect - 100);
-            else if (effect >= 0) who?.f_item(effect);
+            if (effect >= 100) cgd?.f_gain_heart(effect - 100);
+            else if (effect >= 0) cgd?.f_item(effect);
             world?.f_fx("particle/duck/p_circle_1time", pos, 0.3f);
         }
         else
@@ -136,7 +133,7 @@ public sealed class c_game_duck_block : Behaviour
         if (IsItem)
         {
             if (o.Name.Contains("item")) { f_suckstart(o.Transform.Parent?.Owner ?? o); return; }
-            if (o.Name.Contains("duck")) f_destroy(o.GetComponent<c_game_duck_duck>()?.cgd);
+            if (o.Name.Contains("duck")) f_destroy();
             return;
         }
         if (!o.Name.Contains("duck") || o.GetComponent<c_game_duck_duck>()?.cgd is not { } duckOf) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
 
@@ -6,7 +7,19 @@ namespace Twinbox.Games.Board.Chess;
 /// <summary>The chess scene's end on the two-player finish panel.</summary>
 static class ChessFinish
 {
-    public static SceneObject Build(Scene s) => c_result1.Build(s).gameObject;
+    public static SceneObject Build(Scene s)
+    {
+        // named for the game's field that holds it
+        var panel = c_result1.Build(s, name: c_result1.GameFieldName).gameObject;
+        // the board goes on answering touches during the end countdown, and only a touch after it
+        // leaves: the return button waits below the board, clear of the squares
+        if (panel.Transform.Find("Button_returnMenu") is { } back)
+        {
+            back.LocalPosition = new Vector3(0, -590, 0);
+            if (back.Owner.GetComponent<Button>() is { } b) b.Size = new Vector2(460, 96);
+        }
+        return panel;
+    }
 
     public static void Show(SceneObject? g, int w) => g?.GetComponent<c_result1>()?.game_finish(w);
 

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using Twinbox.Platform;
+
+namespace Twinbox.Tests.Platform;
+
+public class CoroutineTimingTests
+{
+    sealed class Timer : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        public Coroutine? Victim;
+        public void Begin(float seconds) => StartCoroutine(Wait(seconds));
+        IEnumerator Wait(float s) { int from = Time.frameCount; yield return new WaitForSeconds(s); Seen.Add($"{s}s after {Time.frameCount - from}"); }
+
+        public void BeginStopper()
+        {
+            StartCoroutine(Ticker("a"));
+            Victim = StartCoroutine(Ticker("b"));
+            StartCoroutine(Stopper());
+            StartCoroutine(Ticker("c"));
+        }
+        IEnumerator Ticker(string id) { while (true) { yield return null; Seen.Add($"{id}@{Time.frameCount}"); } }
+        IEnumerator Stopper() { yield return null; StopCoroutine(Victim!); }
+
+        public void BeginChain() => StartCoroutine(Outer());
+        IEnumerator Outer()
+        {
+            yield return StartCoroutine(Inner());
+            Seen.Add($"outer@{Time.frameCount}");
+        }
+        IEnumerator Inner()
+        {
+            yield return new WaitForSeconds(0.1f);
+            Seen.Add($"inner@{Time.frameCount}");
+        }
+    }
+
+    static (TestEngine t, Timer timer) Make()
+    {
+        var t = new TestEngine(s => s.Create("timer").AddComponent<Timer>());
+        t.Step();
+        return (t, t.Scene.FindComponent<Timer>()!);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 60)]
+    [InlineData(37, 1f, 60)]
+    [InlineData(500, 2f, 120)]
+    [InlineData(13, 0.5f, 30)]
+    public void Whole_second_waits_take_exactly_their_frames_whenever_they_start(int framesBefore, float seconds, int frames)
+    {
+        var (t, timer) = Make();
+        using var _ = t;
+        t.Step(framesBefore);
+        timer.Begin(seconds);
+        t.Step(frames + 3);
+        Assert.Equal(new[] { $"{seconds}s after {frames}" }, timer.Seen);
+    }
+
+    [Fact]
+    public void Stopping_a_routine_from_another_one_leaves_the_others_running_every_frame()
+    {
+        var (t, timer) = Make();
+        using var _ = t;
+        timer.BeginStopper();
+        t.Step(3);
+        var f = t.Engine.Time.frameCount;
+        // b resumes once (before the stopper), a and c every frame
+        Assert.Equal(new[] { $"a@{f - 2}", $"b@{f - 2}", $"c@{f - 2}", $"a@{f - 1}", $"c@{f - 1}", $"a@{f}", $"c@{f}" }, timer.Seen);
+    }
+
+    [Fact]
+    public void Yielding_a_started_routine_waits_until_it_ends()
+    {
+        var (t, timer) = Make();
+        using var _ = t;
+        timer.BeginChain();
+        t.Step(12);
+        var inner = timer.Seen.Single(x => x.StartsWith("inner@"));
+        var outer = timer.Seen.Single(x => x.StartsWith("outer@"));
+        Assert.True(int.Parse(outer[6..]) >= int.Parse(inner[6..]), string.Join(", ", timer.Seen));
+        Assert.Equal(0, timer.Seen.IndexOf(inner));
+    }
+}
+
+public class CloneCollectionTests
+{
+    sealed class Parts : Behaviour
+    {
+        public SceneObject?[] rings = [];
+        public List<SceneObject> list = new();
+        public SceneObject?[,] grid = new SceneObject?[1, 2];
+        public SceneObject? outside;
+        public SceneObject?[] elsewhere = [];
+    }
+
+    [Fact]
+    public void A_clone_gets_its_own_arrays_and_lists_pointing_at_its_own_parts()
+    {
+        using var t = new TestEngine(_ => { });
+        var s = t.Scene;
+        var other = s.Create("other");
+        var a = s.Create("piece");
+        var r0 = s.Create("r0", a); var r1 = s.Create("r1", a);
+        var p = a.AddComponent<Parts>();
+        p.rings = [r0, r1, other];
+        p.list = [r1, other];
+        p.grid[0, 1] = r0;
+        p.outside = other;
+        p.elsewhere = [other];
+
+        var b = s.Instantiate(a);
+        var q = b.GetComponent<Parts>()!;
+        var b0 = b.Transform.Find("r0")!.Owner; var b1 = b.Transform.Find("r1")!.Owner;
+        Assert.Equal(new[] { b0, b1, other }, q.rings);
+        Assert.Equal(new[] { b1, other }, q.list);
+        Assert.Same(b0, q.grid[0, 1]);
+        Assert.Same(other, q.outside);
+        // the original keeps its own
+        Assert.Equal(new[] { r0, r1, other }, p.rings);
+        Assert.Equal(new[] { r1, other }, p.list);
+        Assert.Same(r0, p.grid[0, 1]);
+    }
+}
+
+public class UiFixTests
+{
+    [Fact]
+    public void A_field_being_edited_lets_go_when_something_else_is_pressed()
+    {
+        using var t = new TestEngine(s =>
+        {
+            var canvas = UiKit.Canvas(s);
+            var f = s.Create("f_name", canvas).AddComponent<InputField>();
+            f.Size = new Vector2(300, 80);
+            f.Transform.LocalPosition = new Vector3(0, 200, 0);
+            UiKit.Button(s, "b_ok", canvas, new Vector2(0, -200), new Vector2(200, 100), "OK");
+        });
+        var field = t.Scene.FindComponent<InputField>()!;
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        void Tap(float x, float y)
+        {
+            t.Host.Input.Touches[0] = new Vector2(x, y); t.Step();
+            t.Host.Input.Touches.Remove(0); t.Step();
+        }
+
+        Tap(360, 840);
+        Assert.Same(field, t.Engine.Ui.Focused);
+        t.Host.Input.Typed = "ab"; t.Step();
+        Tap(360, 840);                        // pressing the field itself keeps it
+        Assert.Same(field, t.Engine.Ui.Focused);
+        Tap(360, 440);                        // the button
+        Assert.Null(t.Engine.Ui.Focused);
+        Assert.Equal(new[] { "ab" }, ended);
+        t.Host.Input.Typed = "c"; t.Step();
+        Assert.Equal("ab", field.text);
+    }
+
+    [Fact]
+    public void A_whole_number_slider_stays_whole_when_set_quietly()
+    {
+        using var t = new TestEngine(s => s.Create("s").AddComponent<Slider>());
+        var slider = t.Scene.FindComponent<Slider>()!;
+        slider.maxValue = 10; slider.wholeNumbers = true;
+        slider.SetValueWithoutNotify(3.6f);
+        Assert.Equal(4f, slider.Value);
+        slider.SetValueWithoutNotify(12f);
+        Assert.Equal(10f, slider.Value);
+    }
+}
+
+public class SteadyFrameTests
+{
+    sealed class Idle : Behaviour { public int n; public override void Update() { n++; } }
+
+    [Fact]
+    public void Steady_frames_with_a_moving_touch_over_the_ui_allocate_nothing()
+    {
+        using var t = new TestEngine(s =>
+        {
+            var canvas = UiKit.Canvas(s);
+            for (int i = 0; i < 6; i++) UiKit.Button(s, "b_" + i, canvas, new Vector2(0, -500 + 200 * i), new Vector2(300, 100), "B" + i);
+            s.Create("s", canvas).AddComponent<Slider>().Size = new Vector2(600, 60);
+            s.Create("idle").AddComponent<Idle>();
+            var box = s.Create("box");
+            box.AddComponent<BoxCollider>().size = new Vector3(10, 1, 10);
+            var cam = s.Create("Main Camera");
+            cam.AddComponent<Camera>();
+        });
+        t.Host.Input.Touches[0] = new Vector2(360, 640);
+        for (int i = 0; i < 120; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in 240 frames");
+    }
+}
