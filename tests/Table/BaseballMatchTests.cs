@@ -112,6 +112,7 @@ public class BaseballMatchTests
         Assert.Equal(2, m.batternumber1p);
         Assert.Equal(after.Sum(), m.l_runner.Count);
         Assert.Equal(play2_play.LampOff, Lamp(d, "r1_ball1"));
+        if (runs == 0) Assert.Equal(Color.blue, d.Behaviour<Text>("texts_2p").color);
     }
 
     [Theory]
@@ -158,7 +159,9 @@ public class BaseballMatchTests
         m.f_zone("zone_out_center");
         Assert.Equal(1, m.c_out);
         Assert.Equal("OUT!", Line(d));
-        Assert.Equal(play2_play.LampOn, Lamp(d, "r2_out1"));
+        Assert.Equal(Color.red, d.Behaviour<Text>("texts_1p").color);
+        Assert.Equal(Color.red, Lamp(d, "r2_out1"));
+        Assert.Equal(Color.gray, Lamp(d, "r1_out2"));
         d.Step();
         Assert.Equal("2 Batter", d.Text("t_batter_1p"));
     }

@@ -113,7 +113,8 @@ public sealed class TableFrame
     {
         var canvas = UiKit.Canvas(scene, "table_menu", 50);
         i_menu_black = UiKit.Image(scene, "i_menu_black", canvas, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.55f));
-        i_menu_black.RaycastTarget = true;
+        // only dims: the slow-motion match behind the pause still takes its touches
+        i_menu_black.RaycastTarget = false;
         var size = new Vector2(420, 104);
         b_checkrank = UiKit.Button(scene, "f_press_checkrank", canvas, new Vector2(0, 130), size, "Ranking", ButtonStyle.Secondary);
         b_return = UiKit.Button(scene, "b_return", canvas, new Vector2(0, 130), size, "Back to game");
