@@ -42,6 +42,7 @@ public static class Program
                 }
             }
             if (lang != null && lang != "ko" && lang != "en") throw new ArgumentException("--lang takes ko or en");
+            if (frames is < 1) throw new ArgumentException("--frames takes a number of frames, 1 or more");
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {

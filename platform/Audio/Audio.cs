@@ -58,11 +58,24 @@ public sealed class AudioService
 public sealed class AudioSource : Component
 {
     int handle;
-    public AudioClip? clip;
+    AudioClip? clipValue;
+    bool awake, attached, awoken;
     public bool loop;
     public float volume = 1f;
-    public bool playOnAwake;
     public bool mute;
+
+    public AudioClip? clip { get => clipValue; set { clipValue = value; Awaken(); } }
+
+    /// <summary>Plays once as soon as the source has its clip: the clip and this flag are set
+    /// after the component is added, so waiting for both is what makes it work.</summary>
+    public bool playOnAwake { get => awake; set { awake = value; Awaken(); } }
+
+    void Awaken()
+    {
+        if (!attached || awoken || !awake || clipValue == null) return;
+        awoken = true;
+        Play();
+    }
 
     public bool isPlaying => Engine.Audio.IsPlaying(handle);
 
@@ -76,6 +89,13 @@ public sealed class AudioSource : Component
 
     public void Stop() { Engine.Audio.Stop(handle); handle = 0; }
 
-    protected internal override void Attached() { if (playOnAwake && clip != null) Play(); }
+    protected internal override void Attached() { attached = true; Awaken(); }
     protected internal override void Detached() => Stop();
+
+    protected internal override Component CloneShallow()
+    {
+        var a = (AudioSource)base.CloneShallow();
+        a.handle = 0; a.attached = false; a.awoken = false;
+        return a;
+    }
 }

@@ -9,7 +9,7 @@ public sealed class Scene
     readonly List<SceneObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<SceneObject> doomed = new();
-    readonly List<(SceneObject obj, float at)> timedDestroys = new();
+    readonly List<(SceneObject obj, double at)> timedDestroys = new();
     long nextId;
 
     internal Scene(Engine engine, string name)
@@ -137,7 +137,7 @@ public sealed class Scene
     public void Destroy(SceneObject o, float delaySeconds = 0)
     {
         if (o.IsDestroyed) return;
-        if (delaySeconds > 0) { timedDestroys.Add((o, Engine.Time.time + delaySeconds)); return; }
+        if (delaySeconds > 0) { timedDestroys.Add((o, Engine.Time.exactTime + delaySeconds)); return; }
         if (!doomed.Contains(o)) doomed.Add(o);
     }
 
@@ -155,7 +155,7 @@ public sealed class Scene
     {
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].at > Engine.Time.time) continue;
+            if (timedDestroys[i].at > Engine.Time.exactTime + 1e-9) continue;
             Destroy(timedDestroys[i].obj);
             timedDestroys.RemoveAt(i);
         }

@@ -17,11 +17,16 @@ public sealed class Time
     public int frameCount { get; private set; }
     public float fixedDeltaTime => FixedDeltaTime;
 
+    /// <summary>Scaled time summed in double precision, for deadlines: the float sum of 1/60 s
+    /// steps falls short of whole seconds and would add a frame to a one-second delay.</summary>
+    internal double exactTime;
+
     internal void Advance(float realDelta)
     {
         unscaledDeltaTime = realDelta;
         deltaTime = realDelta * timeScale;
         time += deltaTime;
+        exactTime += deltaTime;
         timeSinceLevelLoad += deltaTime;
         realtimeSinceStartup += realDelta;
         frameCount++;

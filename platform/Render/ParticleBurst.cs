@@ -20,7 +20,7 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Seconds to wait before the burst (it starts at once by default).</summary>
     public float delay;
 
-    readonly List<Particle> particles = new();
+    List<Particle> particles = new();
     bool fired;
 
     public IReadOnlyList<Particle> Particles => particles;
@@ -58,5 +58,14 @@ public sealed class ParticleBurst : Behaviour
             particles[i] = p;
         }
         if (fired && particles.Count == 0 && destroyWhenDone) Destroy(gameObject);
+    }
+
+    /// <summary>A copy bursts on its own, from its own place.</summary>
+    protected internal override Component CloneShallow()
+    {
+        var b = (ParticleBurst)base.CloneShallow();
+        b.particles = new List<Particle>();
+        b.fired = false;
+        return b;
     }
 }

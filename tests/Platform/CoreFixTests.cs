@@ -84,6 +84,24 @@ public class CoroutineTimingTests
     }
 }
 
+public class TimedDestroyTests
+{
+    [Theory]
+    [InlineData(0, 1f, 60)]
+    [InlineData(41, 2f, 120)]
+    public void A_delayed_destroy_takes_exactly_its_frames(int framesBefore, float seconds, int frames)
+    {
+        using var t = new TestEngine(s => s.Create("spark"));
+        t.Step(framesBefore);
+        var spark = t.Scene.FindAny("spark")!;
+        t.Scene.Destroy(spark, seconds);
+        t.Step(frames - 1);
+        Assert.False(spark.IsDestroyed);
+        t.Step();
+        Assert.True(spark.IsDestroyed);
+    }
+}
+
 public class CloneCollectionTests
 {
     sealed class Parts : Behaviour
@@ -121,6 +139,21 @@ public class CloneCollectionTests
         Assert.Equal(new[] { r0, r1, other }, p.rings);
         Assert.Equal(new[] { r1, other }, p.list);
         Assert.Same(r0, p.grid[0, 1]);
+    }
+
+    [Fact]
+    public void A_cloned_burst_has_its_own_particles()
+    {
+        using var t = new TestEngine(s => s.Create("burst").AddComponent<ParticleBurst>().count = 8);
+        t.Step(3);
+        var a = t.Scene.FindComponent<ParticleBurst>()!;
+        Assert.Equal(8, a.Particles.Count);
+        var b = t.Scene.Instantiate(a.gameObject).GetComponent<ParticleBurst>()!;
+        b.Transform.Position = new Vector3(5, 0, 0);
+        t.Step(2);
+        Assert.Equal(8, a.Particles.Count);
+        Assert.Equal(8, b.Particles.Count);
+        Assert.All(b.Particles, p => Assert.True(p.Position.X > 3));
     }
 }
 
@@ -195,5 +228,26 @@ public class SteadyFrameTests
         for (int i = 0; i < 240; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes in 240 frames");
+    }
+}
+
+public class AudioSourceTests
+{
+    [Fact]
+    public void Play_on_awake_plays_once_when_the_clip_and_the_flag_come_after_the_component()
+    {
+        using var t = new TestEngine(_ => { });
+        var clip = new AudioClip("beep", new float[100]);
+        int before = t.Engine.Audio.PlayCount;
+        var a = t.Scene.Create("a").AddComponent<AudioSource>();
+        a.clip = clip;
+        a.playOnAwake = true;
+        var b = t.Scene.Create("b").AddComponent<AudioSource>();
+        b.playOnAwake = true;
+        b.clip = clip;
+        b.clip = clip;
+        var quiet = t.Scene.Create("c").AddComponent<AudioSource>();
+        quiet.clip = clip;
+        Assert.Equal(before + 2, t.Engine.Audio.PlayCount);
     }
 }

@@ -95,6 +95,9 @@ public class DriverTests
         d.PressKey("Escape");
         d.Step();
         Assert.Equal(1, p.Escapes);
+        d.PressKey("Escape");
+        d.PressKey("escape");              // twice at once: two presses
+        Assert.Equal(3, p.Escapes);
         d.Type("abc");
         Assert.Equal("abc", p.Typed);
         var at = d.ScreenPointOf("piece")!.Value;

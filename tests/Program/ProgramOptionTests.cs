@@ -41,6 +41,7 @@ public class ProgramOptionTests
     [Theory]
     [InlineData("--lang", "fr")]
     [InlineData("--frames", "many")]
+    [InlineData("--bench", "bench_physics", "--frames", "0")]
     [InlineData("--nonsense")]
     [InlineData("--scene")]
     public void Bad_options_exit_with_2_and_the_usage(params string[] args)

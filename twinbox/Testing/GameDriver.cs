@@ -199,6 +199,9 @@ public sealed class GameDriver : IDisposable
     public void PressKey(string key)
     {
         var k = Enum.Parse<Key>(key, ignoreCase: true);
+        // the same key pressed again at once: let the last frame see it come up first, or the
+        // second press would read as the key still held
+        if (Engine.Input.GetKey(k) && !host.Input.Keys.Contains(k)) Step();
         host.Input.Keys.Add(k);
         Step();
         host.Input.Keys.Remove(k);
