@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Twinbox.Platform;
 
 namespace Twinbox;
@@ -95,6 +96,8 @@ public static class Program
         double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench {run}: {frames} frames, {frames / total.Elapsed.TotalSeconds:F0} frames/s, mean {mean:F3} ms, p99 {p99:F3} ms, max {times[^1]:F3} ms, {bytes / (double)frames:F0} bytes/frame"));
+        if (typeof(Program).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled == true)
+            Console.WriteLine("(a Debug build: the figures that count come from dotnet run -c Release)");
         if (engine.Errors.Count > 0) { Console.Error.WriteLine($"{engine.Errors.Count} errors, first: {engine.Errors[0]}"); return 1; }
         return 0;
     }
