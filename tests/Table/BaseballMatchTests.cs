@@ -112,6 +112,7 @@ public class BaseballMatchTests
         Assert.Equal(2, m.batternumber1p);
         Assert.Equal(after.Sum(), m.l_runner.Count);
         Assert.Equal(play2_play.LampOff, Lamp(d, "r1_ball1"));
+        if (runs == 0) Assert.Equal(Color.blue, d.Behaviour<Text>("texts_2p").color);
     }
 
     [Theory]
@@ -158,7 +159,9 @@ public class BaseballMatchTests
         m.f_zone("zone_out_center");
         Assert.Equal(1, m.c_out);
         Assert.Equal("OUT!", Line(d));
-        Assert.Equal(play2_play.LampOn, Lamp(d, "r2_out1"));
+        Assert.Equal(Color.red, d.Behaviour<Text>("texts_1p").color);
+        Assert.Equal(Color.red, Lamp(d, "r2_out1"));
+        Assert.Equal(Color.gray, Lamp(d, "r1_out2"));
         d.Step();
         Assert.Equal("2 Batter", d.Text("t_batter_1p"));
     }
@@ -321,6 +324,22 @@ public class BaseballMatchTests
         d.Click("f_press_checkrank");
         Assert.Equal("ranking", d.ActiveSceneName);
         Assert.Equal(1f, d.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void APauseOpenWhenTheEndMenuComesLosesItsReturnButton()
+    {
+        using var d = Match();
+        var m = M(d);
+        m.game_finish(1);
+        d.Step(50);
+        d.PressKey("Escape");
+        Assert.True(d.IsShown("b_return"));
+        d.Step(60);
+        Assert.True(m.lastbutton);
+        Assert.False(d.IsShown("b_return"));
+        Assert.True(d.IsShown("b_menu"));
+        Assert.Equal(0.2f, d.Engine.Time.timeScale);
     }
 
     [Fact]

@@ -42,6 +42,24 @@ public class BaseballPhysicsTests
         Assert.Equal(new System.Numerics.Vector3(0, 10, 0), m.ball!.Transform.Position);
     }
 
+    [Fact]
+    public void ThePauseIsASlowMotionThatStillTakesThePitch()
+    {
+        using var d = Match(2);
+        var m = d.Behaviour<play2_play>("mains");
+        d.PressKey("Escape");
+        Assert.True(m.pressback);
+        // away from the menu buttons, in player 2's half
+        d.MouseDown(0, 600, 1150);
+        d.Step();
+        d.MouseMove(600, 1000);
+        d.Step(2);
+        d.MouseUp(0, 600, 1000);
+        d.Step();
+        Assert.True(m.deffentouch);
+        Assert.Equal(0.2f, d.Engine.Time.timeScale);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -87,13 +87,7 @@ public sealed class c_heart : Behaviour
 
     public void f_heartplus(int n, int t)
     {
-        int old = htime;
-        htime = old - 1;
-        if (old >= 2) return;
-        heartpoint--;
-        htime = t;
-        heart = heart + n < 0 ? -1 : heart + n;
-        f_heartnum();
+        if (HeartCounter.Step(ref htime, ref heartpoint, ref heart, n, t)) f_heartnum();
     }
 
     public void f_heartsave(int v)
@@ -104,11 +98,7 @@ public sealed class c_heart : Behaviour
         cfile?.f_savecinfo(c_file.GameData, st_gamedata);
     }
 
-    public void f_heartnum()
-    {
-        if (heartnum != null) heartnum.text = "X" + heart;
-        if (heart <= 0) so.Show(Engine);
-    }
+    public void f_heartnum() => HeartCounter.Show(Engine, heartnum, heart, so);
 
     public void changescene()
     {
@@ -122,11 +112,7 @@ public sealed class c_heart : Behaviour
         g_musthide?.SetActive(false);
     }
 
-    public void f_gamedata_convert()
-    {
-        in_gamedata = new List<int>(st_gamedata.Count);
-        for (int i = 0; i < Math.Max(2, st_gamedata.Count); i++) in_gamedata.Add(c_file.f_field(st_gamedata, i));
-    }
+    public void f_gamedata_convert() => in_gamedata = HeartCounter.ToIntegers(st_gamedata);
 
     public void f_gamedata_convert2()
     {

@@ -68,10 +68,11 @@ public sealed partial class play2_play : Behaviour
     text_print tp = null!;
     text_print? announcer;
 
-    public static readonly Color Blue = Color.Hex("#1740E0");
-    public static readonly Color Red = Color.Hex("#E01030");
-    public static readonly Color LampOff = Color.Hex("#6B7080");
-    public static readonly Color LampOn = Color.Hex("#FF2A3A");
+    // the commentary's red and blue and the lamps' gray and red are the plain colours
+    public static readonly Color Blue = Color.blue;
+    public static readonly Color Red = Color.red;
+    public static readonly Color LampOff = Color.gray;
+    public static readonly Color LampOn = Color.red;
 
     public override void Start()
     {

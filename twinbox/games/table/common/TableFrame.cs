@@ -72,6 +72,8 @@ public sealed class TableFrame
     public void f_gameend(int gametype, int score)
     {
         if (gametype == 1 && game_win == 1) engine.Prefs.SetInt(Keys.score, score);
+        // a pause still open here could not be left any more: its return button goes
+        Show(b_return, false);
         Show(b_menu, true); Show(b_quit, true); Show(b_checkrank, true);
         engine.Time.timeScale = PauseTimeScale;
         lastbutton = true;
@@ -111,7 +113,8 @@ public sealed class TableFrame
     {
         var canvas = UiKit.Canvas(scene, "table_menu", 50);
         i_menu_black = UiKit.Image(scene, "i_menu_black", canvas, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.55f));
-        i_menu_black.RaycastTarget = true;
+        // only dims: the slow-motion match behind the pause still takes its touches
+        i_menu_black.RaycastTarget = false;
         var size = new Vector2(420, 104);
         b_checkrank = UiKit.Button(scene, "f_press_checkrank", canvas, new Vector2(0, 130), size, "Ranking", ButtonStyle.Secondary);
         b_return = UiKit.Button(scene, "b_return", canvas, new Vector2(0, 130), size, "Back to game");
