@@ -49,13 +49,14 @@ public sealed class Scene
     /// <summary>An active object by name, or by a path whose first name is any active object.</summary>
     public SceneObject? Find(string nameOrPath)
     {
+        // spans, not substrings: games look objects up in their updates
         int slash = nameOrPath.IndexOf('/');
-        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        var head = slash < 0 ? nameOrPath.AsSpan() : nameOrPath.AsSpan(0, slash);
         foreach (var o in objects)
         {
-            if (o.Name != head || !o.ActiveInHierarchy) continue;
+            if (!head.Equals(o.Name, StringComparison.Ordinal) || !o.ActiveInHierarchy) continue;
             if (slash < 0) return o;
-            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            var t = o.Transform.Find(nameOrPath.AsSpan(slash + 1));
             if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
         }
         return null;
@@ -65,12 +66,12 @@ public sealed class Scene
     public SceneObject? FindAny(string nameOrPath)
     {
         int slash = nameOrPath.IndexOf('/');
-        string head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        var head = slash < 0 ? nameOrPath.AsSpan() : nameOrPath.AsSpan(0, slash);
         foreach (var o in objects)
         {
-            if (o.Name != head || o.IsDestroyed) continue;
+            if (!head.Equals(o.Name, StringComparison.Ordinal) || o.IsDestroyed) continue;
             if (slash < 0) return o;
-            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            var t = o.Transform.Find(nameOrPath.AsSpan(slash + 1));
             if (t != null) return t.Owner;
         }
         return null;

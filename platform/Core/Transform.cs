@@ -141,17 +141,25 @@ public sealed class Transform
     }
 
     /// <summary>Child by name or by a path of names ("g_buy/i_buy_s/i_buy_s_3"), active or not.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>Walks the path without cutting it into strings: animations look children up every frame.</summary>
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        while (true)
         {
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            foreach (var c in t.children) if (c.Name == part) { next = c; break; }
+            var list = t.children;
+            for (int i = 0; i < list.Count; i++)
+                if (part.Equals(list[i].Name, StringComparison.Ordinal)) { next = list[i]; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            path = path[(slash + 1)..];
         }
-        return t;
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);

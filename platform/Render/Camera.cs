@@ -30,10 +30,12 @@ public sealed class Camera : Component
     public static Camera? Main(Scene scene)
     {
         Camera? first = null;
-        foreach (var c in scene.FindComponents<Camera>())
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!c.enabled) continue;
-            if (c.gameObject.Tag == "MainCamera") return c;
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<Camera>() is not { enabled: true } c) continue;
+            if (o.Tag == "MainCamera") return c;
             first ??= c;
         }
         return first;

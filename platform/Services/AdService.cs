@@ -73,13 +73,18 @@ sealed class AdOverlay : Behaviour
         title.text = "Twinbox"; title.fontSize = 56; title.bold = true; title.color = Palette.Gold;
         var count = scene.Create("ad_count", card).AddComponent<Text>();
         count.fontSize = 120; count.Size = new Vector2(500, 200); count.bold = true;
+        // says what the player is waiting for
+        var note = scene.Create("ad_note", card).AddComponent<Text>();
+        note.Transform.LocalPosition = new Vector3(0, -190, 0);
+        note.text = "광고 · Advertisement"; note.fontSize = 26; note.Size = new Vector2(540, 50);
+        note.color = Color.white.WithAlpha(0.7f);
 
         var close = scene.Create("ad_close", root);
         close.Transform.LocalPosition = new Vector3(0, -420, 0);
         var b = close.AddComponent<Button>();
         b.Size = new Vector2(360, 110); b.style = ButtonStyle.Secondary;
         var label = scene.Create("ad_close_text", close).AddComponent<Text>();
-        label.fontSize = 32; label.Size = new Vector2(340, 100);
+        label.fontSize = 32; label.Size = new Vector2(340, 100); label.bold = true;
 
         var overlay = root.AddComponent<AdOverlay>();
         overlay.left = seconds; overlay.done = onResult; overlay.countdown = count; overlay.closeLabel = label;

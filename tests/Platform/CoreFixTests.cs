@@ -206,7 +206,16 @@ public class UiFixTests
 
 public class SteadyFrameTests
 {
-    sealed class Idle : Behaviour { public int n; public override void Update() { n++; } }
+    sealed class Idle : Behaviour
+    {
+        public int n;
+        public override void Update()
+        {
+            // the lookups games make every frame
+            if (Find("rig/arm/hand") != null && Scene.FindAny("rig/arm") != null && Find("rig")!.Transform.Find("arm/hand") != null) n++;
+            if (Camera.Main(Scene) != null) n++;
+        }
+    }
 
     [Fact]
     public void Steady_frames_with_a_moving_touch_over_the_ui_allocate_nothing()
@@ -221,6 +230,12 @@ public class SteadyFrameTests
             box.AddComponent<BoxCollider>().size = new Vector3(10, 1, 10);
             var cam = s.Create("Main Camera");
             cam.AddComponent<Camera>();
+            var rig = s.Create("rig");
+            s.Create("hand", s.Create("arm", rig));
+            var anim = rig.AddComponent<Animation>();
+            anim.Add(AnimationClip.Keys("wave", 1f, true, "arm/hand",
+                (0f, Vector3.Zero, Vector3.Zero, Vector3.One), (1f, Vector3.One, new Vector3(0, 90, 0), Vector3.One)));
+            anim.Play("wave");
         });
         t.Host.Input.Touches[0] = new Vector2(360, 640);
         for (int i = 0; i < 120; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
@@ -228,6 +243,8 @@ public class SteadyFrameTests
         for (int i = 0; i < 240; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes in 240 frames");
+        Assert.Equal(2 * 360, t.Scene.FindComponent<Idle>()!.n);
+        Assert.NotEqual(Vector3.Zero, t.Scene.FindAny("rig/arm/hand")!.Transform.LocalPosition);
     }
 }
 
