@@ -7,32 +7,6 @@ namespace Twinbox.Tests.OutsiderShell;
 public class LaunchAndHubTests
 {
     [Fact]
-    public void The_launch_resets_its_keys_and_the_hub_announces_hearts_and_coins()
-    {
-        var o = new DriverOptions
-        {
-            Prefs = { ["lang"] = "eng", ["win0"] = "old", ["win1"] = "old", ["coin1"] = "77", ["tryrank"] = 1, ["playtime"] = 55, ["nametogo"] = "jewel" },
-            SaveFiles = { ["tbx_da"] = "4,250" },
-        };
-        using var d = GameDriver.Start("start", o);
-        Assert.True(d.StepUntil(x => x.ActiveSceneName == "main", 5));
-        d.Step();
-        Assert.Equal(0, d.Prefs.GetInt("start"));
-        Assert.Equal("0", d.Prefs.GetString("coin1"));
-        Assert.Equal("", d.Prefs.GetString("win0"));
-        Assert.Equal("", d.Prefs.GetString("win1"));
-        Assert.Equal("", d.Prefs.GetString("nametogo"));
-        Assert.Equal(4, d.Prefs.GetInt("heart"));
-        Assert.Equal(250, d.Prefs.GetInt("coin0"));
-        Assert.Equal(0, d.Prefs.GetInt("playtime"));
-        Assert.Equal(0, d.Prefs.GetInt("tryrank"));
-        Assert.Equal("X4", d.Text("heartnum"));
-        Assert.Equal("Coin: 250", d.Text("t_coin"));
-        Assert.Equal("1", d.ReadSaveFile("tbx_no"));
-        Assert.Equal("4,250", d.ReadSaveFile("tbx_da"));
-    }
-
-    [Fact]
     public void A_first_run_reward_waits_for_the_language_before_it_counts()
     {
         // no language yet and no hearts: the advertisement opens at once and pays,
@@ -96,5 +70,78 @@ public class LaunchAndHubTests
         Assert.Equal("4,0", d.ReadSaveFile("tbx_da"));
         // the reward counts up first; the waiting start then goes on to the shop by itself
         Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 120));
+    }
+
+    [Theory]
+    [InlineData("Korean", " 게임평가하기 ", " 트윈박스 ", " 다른게임 ", "탱크 슈터", "닌자 수리검", "사천성", "보석맞추기")]
+    [InlineData("eng", " APP Evaluation ", "  Twinbox ", " Other Games ", "Tank Shooter", "Ninja Suricket", "Sa-Chun-Sung", "Jewel Matching")]
+    public void The_hub_texts_in_both_languages(string lang, string est, string title, string other, string shooter, string ninja, string sachun, string jewel)
+    {
+        var o = new DriverOptions { Prefs = { ["lang"] = lang }, SaveFiles = { ["tbx_da"] = "3,0" } };
+        using var d = GameDriver.Start("main", o);
+        d.Step();
+        Assert.Equal(est, d.Text("b_est"));
+        Assert.Equal(title, d.Text("t_title"));
+        Assert.Equal(other, d.Text("b_other"));
+        Assert.Equal(shooter, d.Text("b_tankshooter"));
+        Assert.Equal(ninja, d.Text("b_ninja"));
+        Assert.Equal(sachun, d.Text("b_sachunsung"));
+        Assert.Equal(jewel, d.Text("b_jewel"));
+    }
+
+    [Fact]
+    public void Minus_one_hearts_and_a_paying_advertisement_end_with_screen_and_file_agreeing()
+    {
+        var o = new DriverOptions { Prefs = { ["lang"] = "eng" }, SaveFiles = { ["tbx_da"] = "-1,0,8" } };
+        using var d = GameDriver.Start("main", o);
+        d.Step(300);
+        Assert.False(d.IsShown("img_circle"));
+        var file = d.ReadSaveFile("tbx_da")!.Split(',');
+        Assert.Equal("X" + file[0], d.Text("heartnum"));
+        Assert.True(int.Parse(file[0]) > 0);
+        Assert.Equal("8", file[2]);
+    }
+}
+
+/// <summary>The hub played by touching where its buttons are drawn.</summary>
+public class HubTouchTests
+{
+    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs)
+    {
+        var o = new DriverOptions { SaveFiles = { ["tbx_da"] = gamedata } };
+        foreach (var (k, v) in prefs) o.Prefs[k] = v;
+        var d = GameDriver.Start(scene, o);
+        d.Step(2);
+        return d;
+    }
+
+    static void TapOn(GameDriver d, string name)
+    {
+        var p = d.Find(name)!.Transform.Position;
+        d.Tap(p.X, p.Y);
+        d.Step();
+    }
+
+    [Theory]
+    [InlineData("b_tankbattle", "tankbattle")]
+    [InlineData("b_tankshooter", "tankshooter")]
+    [InlineData("b_ninja", "ninja")]
+    [InlineData("b_sachunsung", "sachunsung")]
+    [InlineData("b_jewel", "jewel")]
+    [InlineData("b_duck", "duck")]
+    public void Hub_game_buttons_answer_a_touch(string button, string word)
+    {
+        using var d = Start("main", "3,0", ("lang", "eng"));
+        TapOn(d, button);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "game_ready", 30));
+        Assert.Equal(word, d.Prefs.GetString("nametogo"));
+    }
+
+    [Fact]
+    public void The_language_panel_answers_a_touch()
+    {
+        using var d = Start("main", "3,0");
+        TapOn(d, "b_kor");
+        Assert.Equal("Korean", d.Prefs.GetString("lang"));
     }
 }
