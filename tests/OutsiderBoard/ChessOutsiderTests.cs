@@ -251,4 +251,51 @@ public class ChessOutsiderTests
         var cam = d.ActiveScene.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
         Assert.Equal(62f, cam.fieldOfView, 3);
     }
+    [Fact]
+    public void Promotion_copies_a_piece_that_was_already_captured()
+    {
+        using var d = Chess();
+        Move(d, "b_mal_knight1", 2, 5);
+        Move(d, "w_mal_pawn2", 1, 3);
+        Move(d, "b_mal_knight1", 4, 4);
+        Move(d, "w_mal_pawn2", 1, 4);
+        Move(d, "b_mal_knight1", 3, 2);
+        Move(d, "w_mal_pawn2", 1, 5);
+        Capture(d, "b_mal_knight1", "w_mal_bishop1");
+        Assert.True(At(d, "w_mal_bishop1").x < -49);
+        Capture(d, "w_mal_pawn2", "b_mal_pawn3");
+        d.Click("b_pass2");
+        Capture(d, "w_mal_pawn2", "b_mal_queen");
+        AssertAt(d, "w_mal_pawn2", 3, 7);
+        d.Click("f_press_w_bishop");
+        var copy = d.ActiveScene.Objects.Single(o => o.Name.Contains("w_mal_bishop1") && !o.IsDestroyed && o.Transform.Position.X > -49);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal((30f, 70f), (copy.Transform.Position.X, copy.Transform.Position.Z));
+        d.Click("b_pass2");
+        d.TapWorld(Sq(3, 7));
+        d.TapWorld(Sq(2, 6));
+        Assert.Equal((20f, 60f), (copy.Transform.Position.X, copy.Transform.Position.Z));
+    }
+
+    [Fact]
+    public void Paused_play_still_takes_touches_and_the_end_countdown_runs()
+    {
+        using var d = Chess();
+        d.PressKey("Escape");
+        Assert.Equal(0f, d.Engine.Time.timeScale);
+        // the board's edge stays clear of the menu buttons
+        Move(d, "b_mal_pawn8", 7, 4);
+        AssertAt(d, "b_mal_pawn8", 7, 4);
+        d.PressKey("Escape");
+        d.Click("b_pass1");
+        Move(d, "b_mal_knight1", 2, 5); d.Click("b_pass1");
+        Move(d, "b_mal_knight1", 3, 3); d.Click("b_pass1");
+        Move(d, "b_mal_knight1", 5, 2); d.Click("b_pass1");
+        Capture(d, "b_mal_knight1", "w_mal_king");
+        d.PressKey("Escape");
+        d.Step(101);
+        d.Tap(40, 40);
+        d.Step(2);
+        Assert.Equal("scene1", d.ActiveSceneName);
+    }
 }
