@@ -298,4 +298,27 @@ public class ChessOutsiderTests
         d.Step(2);
         Assert.Equal("scene1", d.ActiveSceneName);
     }
+    static void Click(GameDriver d, string obj)
+    {
+        var p = d.ScreenPointOf(obj)!.Value;
+        d.MouseDown(0, p.X, p.Y); d.Step();
+        d.MouseUp(0, p.X, p.Y); d.Step();
+    }
+
+    [Fact]
+    public void The_left_mouse_button_plays_like_a_touch()
+    {
+        using var d = Chess();
+        Click(d, "b_mal_pawn8");
+        Click(d, Sq(7, 4));
+        AssertAt(d, "b_mal_pawn8", 7, 4);
+        Assert.Equal("Your Turn", d.Text("result1"));
+        Click(d, "w_mal_pawn8");
+        Click(d, Sq(7, 3));
+        AssertAt(d, "w_mal_pawn8", 7, 3);
+        // the right button opens the pause menu
+        d.MouseDown(1, 40, 40); d.Step(); d.MouseUp(1, 40, 40); d.Step();
+        Assert.Equal(0f, d.Engine.Time.timeScale);
+        Assert.True(d.IsShown("b_cancel"));
+    }
 }

@@ -134,4 +134,44 @@ public class DuckOutsiderTests
         Assert.Equal(0, d.Prefs.GetInt("duck_single_reward_heart"));
         Assert.Equal(23, d.Prefs.GetInt("playtime"));
     }
+    [Fact]
+    public void Mode_2_letters_colour_both_players_and_the_sky_limit_holds_player_2()
+    {
+        using var d = Start(2);
+        Assert.InRange(d.Find("duck_1")!.Transform.Position.Y, -140f, 600f);
+        G(d, 1).f_gain_heart(4);
+        d.Step();
+        foreach (var p in new[] { 0, 1 })
+        {
+            var c = d.Find($"g_{p}/g_hearttext/t_h4")!.GetComponent<Text>()!.color;
+            Assert.Equal((0f, 0.15f, 1f), (c.r, c.g, c.b));
+        }
+        for (int i = 0; i < 4; i++) G(d, 1).f_gain_heart(i);
+        d.Step();
+        Assert.Equal(3, Hearts(d));
+        var t = d.Find("g_1/g_hearttext/t_h4")!.GetComponent<Text>()!.color;
+        Assert.Equal((0f, 0f, 0f), (t.r, t.g, t.b));
+    }
+    [Fact]
+    public void The_mouse_charges_and_jumps_like_a_touch()
+    {
+        using var d = Start(1);
+        var g0 = G(d, 0);
+        var g1 = G(d, 1);
+        d.MouseDown(0, 360, 300);
+        d.Step(5);
+        Assert.Equal(15, g0.jump_power);
+        Assert.Equal(0, g1.jump_power);
+        d.MouseUp(0, 360, 300);
+        d.Step();
+        Assert.Equal("touchend", g0.phase);
+        Assert.Equal(0, g0.jump_power);
+        d.MouseDown(0, 360, 1000);
+        d.Step(4);
+        Assert.Equal(12, g1.jump_power);
+        Assert.Equal("touchend", g0.phase);
+        d.MouseUp(0, 360, 1000);
+        d.Step();
+        Assert.Equal("touchend", g1.phase);
+    }
 }
