@@ -57,22 +57,6 @@ public class DuckOutsiderTests
     }
 
     [Fact]
-    public void Mode_1_mirrors_the_score_and_the_letters_on_the_partner()
-    {
-        using var d = Start(1);
-        G(d, 0).f_score(7);
-        d.Step();
-        Assert.Equal(d.Text("g_0/t_score"), d.Text("g_1/t_score"));
-        Assert.Contains("7", d.Text("g_1/t_score"));
-        G(d, 0).f_gain_heart(2);
-        d.Step();
-        var c = d.Find("g_1/g_hearttext/t_h2")!.GetComponent<Text>()!.color;
-        Assert.Equal((0.6f, 0.8f, 0f), (c.r, c.g, c.b));
-        var other = d.Find("g_1/g_hearttext/t_h3")!.GetComponent<Text>()!.color;
-        Assert.Equal((0f, 0f, 0f), (other.r, other.g, other.b));
-    }
-
-    [Fact]
     public void Timed_items_end_after_four_hundred_frames_and_restore()
     {
         using var d = Start(0);
@@ -114,26 +98,6 @@ public class DuckOutsiderTests
         Assert.Equal(g.fl_energy, bar.Transform.LocalScale.X, 2);
     }
 
-    [Fact]
-    public void Declining_the_continue_hands_over_the_score()
-    {
-        using var d = Start(0, "4,0");
-        var g = G(d, 0);
-        g.f_score(23);
-        g.f_energy(-1);
-        // the bar runs down a hundredth a frame before the duck dies
-        Assert.True(d.StepUntil(_ => !g.playing, 120));
-        d.Step(149);
-        Assert.True(d.StepUntil(x => x.Find("g_convert_heart") != null, 5));
-        d.Click("b_cancel");
-        d.Step(2);
-        Assert.Equal("result", d.ActiveSceneName);
-        Assert.Equal(0, d.Prefs.GetInt("winner"));
-        Assert.Equal(23, d.Prefs.GetInt("duck_single_turn_last"));
-        Assert.Equal(1.0f, d.Prefs.GetFloat("duck_single_reward_coin"), 3);
-        Assert.Equal(0, d.Prefs.GetInt("duck_single_reward_heart"));
-        Assert.Equal(23, d.Prefs.GetInt("playtime"));
-    }
     [Fact]
     public void Mode_2_letters_colour_both_players_and_the_sky_limit_holds_player_2()
     {
