@@ -138,4 +138,26 @@ public class DuckOutsiderTests
         d.Step();
         Assert.Equal("touchend", g1.phase);
     }
+    [Fact]
+    public void Daggers_and_blocks_that_leave_the_play_field_are_removed()
+    {
+        using var d = Start(0);
+        var g = G(d, 0);
+        g.f_fire(0);
+        d.Step();
+        var dagger = d.ActiveScene.FindComponents<c_dagger_duck>().Single();
+        float lastDistance = 0;
+        Assert.True(d.StepUntil(_ =>
+        {
+            if (dagger.gameObject.IsDestroyed) return true;
+            lastDistance = MathF.Abs(dagger.Transform.Position.X - dagger.xx);
+            return false;
+        }, 600));
+        Assert.InRange(lastDistance, 300f, 500f);
+
+        var block = g.f_newblock(new Vector3(-560, 300, 0));
+        block.f_set(1, 6, 0);
+        Assert.True(d.StepUntil(_ => block.gameObject.IsDestroyed, 60));
+        Assert.True(block.Transform.Position.X < -600);
+    }
 }
