@@ -415,4 +415,25 @@ public class Issue7PlayTests
         Assert.False(d.IsShown("i_lastturn"));
         Assert.False(d.IsShown("t_lastturn"));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void Player_one_pitches_in_the_bottom_half(int gametype)
+    {
+        using var d = Match(gametype: gametype);
+        var p = d.Behaviour<play2_play>();
+        p.f_out(2); p.f_out(2); p.f_out(2);
+        p.f_reset();
+        d.Step();
+        Assert.False(p.p1turn);
+        d.TouchDown(0, 360, 500); d.Step();
+        for (int y = 480; y >= 300; y -= 20) { d.TouchMove(0, 360, y); d.Step(); }
+        Assert.True(p.ball!.Transform.Position.Z > 30);
+        d.TouchUp(0, 360, 300); d.Step();
+        Assert.True(p.deffentouch);
+        int f0 = d.Frame;
+        Assert.True(d.StepUntil(_ => !p.deffentouch, 900));
+        Assert.True(d.Frame - f0 < 400, $"took {d.Frame - f0} frames");
+    }
 }
