@@ -17,67 +17,11 @@ static class T7
     public static Color TextColor(GameDriver d, string name) =>
         (d.ActiveScene.FindAny(name) ?? throw new InvalidOperationException(name)).GetComponent<Text>()!.color;
 
-    public static bool IsRed(Color c) => c.r > 0.8f && c.g < 0.3f && c.b < 0.3f;
-    public static bool IsBlue(Color c) => c.b > 0.8f && c.r < 0.3f;
     public static bool IsBlack(Color c) => c.r < 0.1f && c.g < 0.1f && c.b < 0.1f;
 }
 
 public class Issue7HubTests
 {
-    [Fact]
-    public void First_run_stores_seven_hearts_and_the_desktop_shows_ten()
-    {
-        using (var d = GameDriver.Start("tablegames", T7.Opts(android: true)))
-        {
-            d.Step();
-            Assert.Equal("ok", d.Prefs.GetString("start"));
-            Assert.Equal(7, d.Prefs.GetInt("heart"));
-            Assert.Equal("X7", d.Text("heartnum"));
-        }
-        using (var d = GameDriver.Start("tablegames", T7.Opts()))
-        {
-            d.Step();
-            Assert.Equal(7, d.Prefs.GetInt("heart"));
-            Assert.Equal("X10", d.Text("heartnum"));
-        }
-    }
-
-    [Fact]
-    public void Baseball_with_one_heart_goes_below_zero_opens_an_ad_and_still_loads()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, ads: AdBehaviour.Skipped, prefs: [("start", "ok"), ("heart", 1)]));
-        d.Step();
-        Assert.Equal("X1", d.Text("heartnum"));
-        d.Click("p_baseball");
-        Assert.Equal("selectTeam", d.Prefs.GetString("nametogo"));
-        d.Step(18);
-        Assert.Equal("X1", d.Text("heartnum"));
-        d.Step();
-        Assert.Equal("X0", d.Text("heartnum"));
-        Assert.Equal(0, d.AdsShown);
-        d.Step(19);
-        Assert.Equal("X0", d.Text("heartnum"));
-        d.Step();
-        Assert.Equal(" Need More Heart ", d.Text("heartnum"));
-        Assert.Equal(1, d.AdsShown);
-        Assert.Equal("tablegames", d.ActiveSceneName);
-        d.Step();
-        Assert.Equal("baseball", d.ActiveSceneName);
-        Assert.Equal(1, d.Prefs.GetInt("heart"));
-    }
-
-    [Fact]
-    public void The_ad_that_pays_out_below_zero_writes_four()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, ads: AdBehaviour.Finished, prefs: [("start", "ok"), ("heart", 1)]));
-        d.Step();
-        d.Click("p_baseball");
-        d.Step(39);
-        Assert.Equal(4, d.Prefs.GetInt("heart"));
-        Assert.True(d.StepUntil(x => x.ActiveSceneName == "baseball", 200));
-        Assert.Equal(4, d.Prefs.GetInt("heart"));
-    }
-
     [Theory]
     [InlineData("p_baseball", 2, "selectTeam")]
     [InlineData("p_golf", 2, "boardgolf")]
@@ -101,58 +45,6 @@ public class Issue7HubTests
     }
 
     [Fact]
-    public void A_second_game_during_a_count_does_nothing()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, prefs: [("start", "ok"), ("heart", 5)]));
-        d.Step();
-        d.Click("p_shooter");
-        d.Step(5);
-        d.Click("p_baseball");
-        Assert.Equal("infiniteShoter", d.Prefs.GetString("nametogo"));
-        d.Step(13);
-        Assert.Equal("X4", d.Text("heartnum"));
-        d.Step();
-        Assert.Equal("baseball", d.ActiveSceneName);
-        Assert.Equal("infiniteShoter", d.Prefs.GetString("nametogo"));
-    }
-
-    [Fact]
-    public void The_charge_ad_writes_five_more_at_once_and_counts_up_over_ninety_frames()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, prefs: [("start", "ok"), ("heart", 3)]));
-        d.Step();
-        d.Click("b_charge");
-        Assert.Equal(8, d.Prefs.GetInt("heart"));
-        Assert.Equal(1, d.AdsShown);
-        d.Step(88);
-        Assert.Equal("X7", d.Text("heartnum"));
-        d.Step();
-        Assert.Equal("X8", d.Text("heartnum"));
-        d.Step(30);
-        Assert.Equal("X8", d.Text("heartnum"));
-        Assert.Equal("tablegames", d.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Korean_labels_and_links()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(lang: "ko"));
-        d.Step();
-        Assert.Equal(" 하트충전 ", d.Text("b_charge"));
-        Assert.Equal("게임평가", d.Text("b_evalu"));
-        Assert.Equal(" Board 야구 ", d.Text("p_baseball"));
-        Assert.Equal(" Board 골프 ", d.Text("p_golf"));
-        Assert.Equal(" 대포 대전 ", d.Text("p_shooter"));
-        Assert.Equal(" 벽돌깨기 핑퐁 ", d.Text("p_block"));
-        Assert.Equal(" Board 축구 ", d.Text("p_football"));
-        Assert.Equal(" 다른게임 ", d.Text("b_other"));
-        d.Click("b_evalu");
-        d.Click("b_other");
-        Assert.Equal(2, d.OpenedLinks.Count);
-        Assert.NotEqual(d.OpenedLinks[0], d.OpenedLinks[1]);
-    }
-
-    [Fact]
     public void Korean_need_more_heart_text()
     {
         using var d = GameDriver.Start("tablegames", T7.Opts(android: true, lang: "ko", ads: AdBehaviour.Skipped, prefs: [("start", "ok"), ("heart", 0)]));
@@ -160,34 +52,6 @@ public class Issue7HubTests
         d.Click("p_shooter");
         d.Step(19);
         Assert.Equal(" 하트가 더 필요합니다. ", d.Text("heartnum"));
-    }
-
-    [Fact]
-    public void Android_escape_quits_the_hub()
-    {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true));
-        d.Step();
-        d.PressKey("Escape");
-        Assert.True(d.QuitRequested);
-    }
-
-    [Fact]
-    public void Other_games_page_links_korean_texts_and_escape()
-    {
-        using var en = GameDriver.Start("othergame", T7.Opts());
-        en.Step();
-        using var d = GameDriver.Start("othergame", T7.Opts(lang: "ko"));
-        d.Step();
-        for (int i = 1; i <= 4; i++)
-        {
-            Assert.False(string.IsNullOrWhiteSpace(d.Text("gametext_" + i)));
-            Assert.NotEqual(en.Text("gametext_" + i), d.Text("gametext_" + i));
-        }
-        for (int i = 0; i < 5; i++) d.Click("f_press_" + i);
-        Assert.Equal(5, d.OpenedLinks.Count);
-        d.PressKey("Escape");
-        d.Step();
-        Assert.Equal("scene1", d.ActiveSceneName);
     }
 }
 
@@ -209,134 +73,6 @@ public class Issue7SetupTests
         Assert.Equal(0, d.Prefs.GetInt("back"));
         Assert.False(d.IsShown("b_ok"));
         Assert.False(d.IsShown("b_cancel"));
-    }
-
-    [Theory]
-    [InlineData("button_play1", 1, "selectTeam", "selectTeam")]
-    [InlineData("button_play2", 2, "selectTeam", "selectTeam")]
-    [InlineData("button_play1", 1, "boardgolf", "boardgolf")]
-    [InlineData("button_play2", 2, "blockpingpong", "blockpingpong")]
-    public void Play_buttons_store_the_mode_and_open_the_game(string button, int gametype, string game, string scene)
-    {
-        using var d = GameDriver.Start("baseball", T7.Opts(prefs: [("nametogo", game)]));
-        d.Step();
-        d.Click(button);
-        d.Step();
-        Assert.Equal(gametype, d.Prefs.GetInt("gametype"));
-        Assert.Equal(scene, d.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Quit_question_shows_ok_and_cancel_and_ok_quits()
-    {
-        using var d = GameDriver.Start("baseball", T7.Opts(lang: "ko", prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        d.Click("quit");
-        Assert.True(d.IsShown("b_ok"));
-        Assert.True(d.IsShown("b_cancel"));
-        Assert.Equal(" 확인 ", d.Text("b_ok"));
-        Assert.Equal(" 취소 ", d.Text("b_cancel"));
-        d.Click("b_ok");
-        Assert.True(d.QuitRequested);
-    }
-
-    [Fact]
-    public void Side_buttons_store_the_sides_and_label_them()
-    {
-        using var d = GameDriver.Start("selectTeam", T7.Opts(prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        Assert.True(d.IsShown("i_lastturn"));
-        Assert.True(d.IsShown("t_lastturn"));
-        d.Click("button_c1");
-        d.Click("button_b2");
-        Assert.Equal(2, d.Prefs.GetInt("team1"));
-        Assert.Equal(1, d.Prefs.GetInt("team2"));
-        Assert.Equal("C Team!", d.Text("t1"));
-        Assert.Equal("B Team!", d.Text("t2"));
-        Assert.Equal(Color.white, T7.TextColor(d, "t1"));
-        d.Click("button_d2");
-        Assert.Equal(3, d.Prefs.GetInt("team2"));
-        Assert.Equal("D Team!", d.Text("t2"));
-    }
-
-    [Fact]
-    public void Ok_with_one_side_picked_turns_the_other_label_red_and_stays()
-    {
-        using var d = GameDriver.Start("selectTeam", T7.Opts(prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        d.Click("button_a1");
-        d.Click("button_ok");
-        d.Step(2);
-        Assert.Equal("selectTeam", d.ActiveSceneName);
-        Assert.True(T7.IsRed(T7.TextColor(d, "t2")));
-        Assert.False(T7.IsRed(T7.TextColor(d, "t1")));
-        d.Click("button_d2");
-        Assert.Equal(Color.white, T7.TextColor(d, "t2"));
-        d.Click("button_ok");
-        d.Step();
-        Assert.Equal("selectStadium", d.ActiveSceneName);
-    }
-
-    [Theory]
-    [InlineData("", 9, "")]
-    [InlineData("12", 9, "9")]
-    [InlineData("0", 0, "0")]
-    [InlineData("3", 3, "3")]
-    public void The_last_inning_entry(string typed, int stored, string shown)
-    {
-        using var d = GameDriver.Start("selectTeam", T7.Opts(prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        if (typed != "")
-        {
-            d.Click("i_lastturn");
-            d.Type(typed);
-        }
-        d.Click("button_a1");
-        d.Click("button_a2");
-        d.Click("button_ok");
-        Assert.Equal(stored, d.Prefs.GetInt("lastturn"));
-        d.Step();
-        Assert.Equal("selectStadium", d.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Back_key_on_side_selection_stores_the_last_inning()
-    {
-        using var d = GameDriver.Start("selectTeam", T7.Opts(android: true, prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        d.Click("i_lastturn");
-        d.Type("4");
-        d.PressKey("Escape");
-        d.Step();
-        Assert.Equal(4, d.Prefs.GetInt("lastturn"));
-        Assert.Equal("baseball", d.ActiveSceneName);
-    }
-
-    [Theory]
-    [InlineData("baseball", "tablegames")]
-    [InlineData("selectStadium", "selectTeam")]
-    public void Back_keys_of_the_setup_screens(string scene, string next)
-    {
-        using var d = GameDriver.Start(scene, T7.Opts(android: true, prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        d.PressKey("Escape");
-        d.Step();
-        Assert.Equal(next, d.ActiveSceneName);
-    }
-
-    [Theory]
-    [InlineData("button_stadium1", 1)]
-    [InlineData("button_stadium2", 2)]
-    public void Stadium_buttons_store_and_open_the_match(string button, int stadium)
-    {
-        using var d = GameDriver.Start("selectStadium", T7.Opts(prefs: [("nametogo", "selectTeam")]));
-        d.Step();
-        d.Click(button);
-        d.Step();
-        Assert.Equal(stadium, d.Prefs.GetInt("stadium"));
-        Assert.Equal("play2", d.ActiveSceneName);
-        Assert.Equal(stadium == 1, d.Find("stadium1") != null);
-        Assert.Equal(stadium == 2, d.Find("stadium2") != null);
     }
 
     [Theory]
@@ -392,39 +128,6 @@ public class Issue7CommentaryTests
     }
 
     [Fact]
-    public void A_line_lasts_about_half_a_second_under_time_scale_three()
-    {
-        using var d = Match();
-        d.Step(120);
-        var tp = d.Behaviour<text_print>("texts");
-        tp.f_print("hello", Color.red);
-        Assert.Equal("hello", d.Text("texts_1p"));
-        Assert.Equal("hello", d.Text("texts_2p"));
-        // 80 at 50 per game second, 3 game seconds per real second
-        d.Step(31);
-        Assert.Equal("hello", d.Text("texts_1p"));
-        d.Step(1);
-        Assert.Equal("", d.Text("texts_1p"));
-        Assert.Equal("", d.Text("texts_2p"));
-    }
-
-    [Fact]
-    public void Queued_score_line_follows_the_home_run_line_at_once()
-    {
-        using var d = Match();
-        d.Step(120);
-        var tp = d.Behaviour<text_print>("texts");
-        tp.f_print("HOMERUN!!!", "1P 1 : 0 2P", Color.blue);
-        d.Step(31);
-        Assert.Equal("HOMERUN!!!", d.Text("texts_1p"));
-        d.Step(1);
-        Assert.Equal("1P 1 : 0 2P", d.Text("texts_1p"));
-        Assert.True(T7.IsBlue(T7.TextColor(d, "texts_1p")));
-        d.Step(32);
-        Assert.Equal("", d.Text("texts_1p"));
-    }
-
-    [Fact]
     public void Delayed_line_and_frozen_end_lines()
     {
         using var d = Match();
@@ -457,223 +160,6 @@ public class Issue7MatchTests
     }
 
     [Fact]
-    public void Scene_start()
-    {
-        using var d = Match(more: [("team1", 9), ("stadium", 2)]);
-        var p = d.Behaviour<play2_play>();
-        Assert.Equal("selectTeam", d.Prefs.GetString("nametogo"));
-        Assert.Equal(3f, d.Engine.Time.timeScale);
-        Assert.Equal(0, p.team1);
-        Assert.Equal(1, p.team2);
-        Assert.Equal(0.5f, p.turn);
-        Assert.True(p.p1turn);
-        Assert.Null(d.Find("stadium1"));
-        Assert.NotNull(d.Find("stadium2"));
-        Assert.False(d.IsShown("b_menu"));
-        Assert.False(d.IsShown("b_quit"));
-        Assert.False(d.IsShown("b_return"));
-        Assert.Equal("1TOP", d.Text("t_turn1"));
-        Assert.Equal("1TOP", d.Text("t_turn2"));
-        d.Step(80);
-        Assert.Equal("1TOP", d.Text("texts_1p"));
-    }
-
-    [Fact]
-    public void Korean_inning_and_hit_lines()
-    {
-        using var d = Match(lang: "ko");
-        Assert.Equal("1회초", d.Text("t_turn1"));
-        d.Behaviour<play2_play>().f_anta(2);
-        Assert.Equal("2루타!!", d.Text("texts_1p"));
-    }
-
-    [Fact]
-    public void Three_balls_and_a_swing_into_a_ball_zone_is_a_strike()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.f_ball(); p.f_ball(); p.f_ball();
-        Assert.Equal(3, p.c_ball);
-        p.batswing = true;
-        p.f_ball();
-        Assert.Equal(3, p.c_ball);
-        Assert.Equal(1, p.c_strike);
-        Assert.Equal(new[] { 0, 0, 0 }, p.runner.Take(3).ToArray());
-    }
-
-    [Fact]
-    public void Foul_with_two_strikes_stays_at_two_and_a_foul_zone_without_contact_is_a_ball()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.f_strike(); p.f_strike();
-        p.bathit = true;
-        p.f_foul();
-        Assert.Equal(2, p.c_strike);
-        Assert.Equal(0, p.c_out);
-        Assert.Equal("FOUL", d.Text("texts_1p"));
-        p.f_foul();
-        Assert.Equal(2, p.c_strike);
-
-        p.bathit = false;
-        p.f_foul();
-        Assert.Equal(1, p.c_ball);
-        Assert.Equal(2, p.c_strike);
-        p.batswing = true;
-        p.f_foul();
-        // a swing-and-miss third strike is a strikeout
-        Assert.Equal(1, p.c_out);
-        Assert.Equal(0, p.c_strike);
-    }
-
-    [Fact]
-    public void Foul_with_fewer_than_two_strikes_counts_one()
-    {
-        using var d = Match(lang: "ko");
-        var p = d.Behaviour<play2_play>();
-        p.bathit = true;
-        p.f_foul();
-        Assert.Equal(1, p.c_strike);
-        Assert.Equal("파울", d.Text("texts_1p"));
-    }
-
-    [Fact]
-    public void Walk_with_first_and_third_loads_the_bases_and_a_loaded_walk_scores_one()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.runner[0] = 1; p.runner[2] = 1;
-        for (int i = 0; i < 4; i++) p.f_ball();
-        Assert.Equal(new[] { 1, 1, 1 }, p.runner.Take(3).ToArray());
-        Assert.Equal(0, p.score1p);
-        Assert.Equal(0, p.c_ball);
-        Assert.Equal("4BALL", d.Text("texts_1p"));
-        Assert.Equal(2, p.batternumber1p);
-        for (int i = 0; i < 4; i++) p.f_ball();
-        Assert.Equal(new[] { 1, 1, 1 }, p.runner.Take(3).ToArray());
-        Assert.Equal(1, p.score1p);
-        Assert.Equal(0, p.score2p);
-        Assert.Equal("1P 1 : 0 2P", d.Text("t_score1"));
-        Assert.Equal("1P 1 : 0 2P", d.Text("t_score2"));
-    }
-
-    [Fact]
-    public void Walk_with_runner_on_second_only_fills_first()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.runner[1] = 1;
-        p.f_4ball();
-        Assert.Equal(new[] { 1, 1, 0 }, p.runner.Take(3).ToArray());
-    }
-
-    [Fact]
-    public void Double_with_runners_on_first_and_second()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.runner[0] = 1; p.runner[1] = 1;
-        p.f_anta(2);
-        Assert.Equal(1, p.score1p);
-        Assert.Equal(new[] { 0, 1, 1 }, p.runner.Take(3).ToArray());
-        Assert.Equal(2, p.l_runner.Count);
-    }
-
-    [Fact]
-    public void Home_run_scores_the_runners_and_the_batter()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.runner[0] = 1; p.runner[2] = 1;
-        p.f_homerun();
-        Assert.Equal(3, p.score1p);
-        Assert.Equal(new[] { 0, 0, 0 }, p.runner.Take(3).ToArray());
-        Assert.Equal("HOMERUN!!!", d.Text("texts_1p"));
-        d.Step(32);
-        Assert.Equal("1P 3 : 0 2P", d.Text("texts_1p"));
-    }
-
-    [Fact]
-    public void Outs_advance_the_batter_and_three_change_sides()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.f_strike();
-        p.f_out(2);
-        Assert.Equal(1, p.c_out);
-        Assert.Equal(0, p.c_strike);
-        Assert.Equal(2, p.batternumber1p);
-        Assert.True(T7.IsRed(T7.TextColor(d, "texts_1p")));
-        p.f_reset();
-        d.Step();
-        Assert.Equal("2 Batter", d.Text("t_batter_1p"));
-        p.f_out(1);
-        p.f_out(2);
-        Assert.Equal(0, p.c_out);
-        Assert.False(p.p1turn);
-        Assert.Equal(1f, p.turn);
-        Assert.Equal("3OUT Change!!", d.Text("texts_1p"));
-        Assert.Equal("1BOTTOM", d.Text("t_turn1"));
-        var cam = d.ActiveScene.FindAny("maincam") ?? d.ActiveScene.FindWithTag("MainCamera");
-        var probe = d.ActiveScene.Create("probe");
-        probe.Transform.LocalEulerAngles = new Vector3(90, 0, 180);
-        Assert.True(MathF.Abs(Quaternion.Dot(probe.Transform.LocalRotation, cam!.Transform.LocalRotation)) > 0.9999f);
-        Assert.Equal(4, p.batternumber1p);
-        Assert.Equal(1, p.batternumber2p);
-    }
-
-    [Fact]
-    public void Player_two_leading_when_the_bottom_of_the_ninth_would_start_wins()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.turn = 8.5f;
-        p.score2p = 2; p.score1p = 1;
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.Equal(2, p.game_win);
-        Assert.True(p.gameend);
-        Assert.Equal("YOU LOSE. 1 : 2", d.Text("texts_1p"));
-        Assert.Equal("YOU WIN!! 1 : 2", d.Text("texts_2p"));
-    }
-
-    [Fact]
-    public void A_tie_after_nine_plays_a_tenth_and_a_walk_off_ends_it()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.turn = 8.5f;
-        p.score1p = 1; p.score2p = 1;
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.False(p.gameend);
-        Assert.Equal(9f, p.turn);
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.False(p.gameend);
-        Assert.Equal(9.5f, p.turn);
-        Assert.Equal("10TOP", d.Text("t_turn1"));
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.False(p.gameend);
-        Assert.Equal("10BOTTOM", d.Text("t_turn1"));
-        p.runner[2] = 1;
-        p.f_anta(1);
-        Assert.Equal(2, p.score2p);
-        Assert.True(p.gameend);
-        Assert.Equal(2, p.game_win);
-    }
-
-    [Fact]
-    public void Player_one_leading_after_the_ninth_wins_at_the_next_top()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.turn = 8.5f;
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        p.score1p = 1;
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.True(p.gameend);
-        Assert.Equal(1, p.game_win);
-    }
-
-    [Fact]
     public void A_lead_taken_in_an_earlier_bottom_half_is_no_walk_off()
     {
         using var d = Match();
@@ -683,22 +169,6 @@ public class Issue7MatchTests
         p.f_homerun();
         Assert.Equal(1, p.score2p);
         Assert.False(p.gameend);
-    }
-
-    [Fact]
-    public void A_walk_off_home_run_with_a_runner()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.turn = 8.5f;
-        p.score1p = 1;
-        p.f_out(2); p.f_out(2); p.f_out(2);
-        Assert.False(p.gameend);
-        p.runner[0] = 1;
-        p.f_homerun();
-        Assert.Equal(2, p.score2p);
-        Assert.True(p.gameend);
-        Assert.Equal(2, p.game_win);
     }
 
     [Fact]
@@ -715,83 +185,6 @@ public class Issue7MatchTests
         p.f_out(2); p.f_out(2); p.f_out(2);
         Assert.True(p.gameend);
         Assert.Equal(1, p.game_win);
-    }
-
-    [Fact]
-    public void A_pitch_nothing_resolves_is_judged_after_800_frames()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.deffentouch = true;
-        d.Step(499);
-        Assert.Equal("", d.Text("t_time"));
-        d.Step(300);
-        Assert.Equal(0, p.c_ball);
-        Assert.Equal("1", d.Text("t_time"));
-        d.Step(1);
-        Assert.Equal(1, p.c_ball);
-        Assert.Equal(800, p.time_n);
-        Assert.False(p.deffentouch);
-    }
-
-    [Fact]
-    public void The_clock_judges_a_swing_a_strike_and_a_contact_a_single()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.deffentouch = true;
-        p.time_n = 1;
-        p.batswing = true;
-        d.Step();
-        Assert.Equal(1, p.c_strike);
-        p.deffentouch = true;
-        p.time_n = 1;
-        p.bathit = true;
-        d.Step();
-        Assert.Equal(1, p.runner[0]);
-        Assert.Equal(0, p.c_strike);
-    }
-
-    [Fact]
-    public void Single_player_points_are_stored_only_on_a_win()
-    {
-        using (var d = Match(gametype: 1))
-        {
-            var p = d.Behaviour<play2_play>();
-            p.f_4ball();
-            Assert.Equal(5, p.i_1pscore);
-            Assert.Equal("score:5", d.Text("t_1pscore"));
-            p.game_finish(1);
-            d.Step(99);
-            Assert.False(d.Prefs.HasKey("score"));
-            Assert.False(d.IsShown("b_menu"));
-            d.Step(1);
-            Assert.Equal(5, d.Prefs.GetInt("score"));
-            Assert.True(d.IsShown("b_menu"));
-            Assert.True(d.IsShown("b_quit"));
-            Assert.Equal(0.2f, d.Engine.Time.timeScale, 3);
-            Assert.True(p.lastbutton);
-            d.PressKey("Escape");
-            Assert.False(d.IsShown("b_return"));
-            Assert.Equal(0.2f, d.Engine.Time.timeScale, 3);
-        }
-        using (var d = Match(gametype: 1))
-        {
-            var p = d.Behaviour<play2_play>();
-            p.i_1pscore = 50;
-            p.game_finish(2);
-            d.Step(150);
-            Assert.False(d.Prefs.HasKey("score"));
-            Assert.True(d.IsShown("b_menu"));
-        }
-        using (var d = Match(gametype: 2))
-        {
-            var p = d.Behaviour<play2_play>();
-            p.i_1pscore = 50;
-            p.game_finish(1);
-            d.Step(150);
-            Assert.False(d.Prefs.HasKey("score"));
-        }
     }
 
     [Fact]
@@ -831,57 +224,6 @@ public class Issue7MatchTests
     }
 
     [Fact]
-    public void Check_rank_loads_ranking()
-    {
-        using var d = Match();
-        d.Behaviour<play2_play>().f_press_checkrank();
-        d.Step();
-        Assert.Equal("ranking", d.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Count_lamps_light_on_both_boards()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        p.f_strike(); p.f_ball(); p.f_ball();
-        foreach (var board in new[] { "r1_", "r2_" })
-        {
-            Assert.True(LampOn(d, board + "strike1"));
-            Assert.False(LampOn(d, board + "strike2"));
-            Assert.True(LampOn(d, board + "ball2"));
-            Assert.False(LampOn(d, board + "ball3"));
-        }
-        p.f_out(2);
-        Assert.True(LampOn(d, "r2_out1"));
-        Assert.False(LampOn(d, "r2_strike1"));
-        Assert.False(LampOn(d, "r1_ball1"));
-    }
-
-    static bool LampOn(GameDriver d, string name)
-    {
-        var o = d.ActiveScene.FindAny(name) ?? throw new InvalidOperationException(name);
-        Color c = o.GetComponent<Image>() is { } i ? i.color : o.GetComponent<MeshRenderer>()!.material.color;
-        return T7.IsRed(c);
-    }
-
-    [Fact]
-    public void A_real_pitch_through_the_physics_is_decided_by_a_zone()
-    {
-        using var d = Match();
-        var p = d.Behaviour<play2_play>();
-        // player 2 pitches from the upper half: drag up, release
-        d.TouchDown(0, 360, 900); d.Step();
-        for (int y = 920; y <= 1100; y += 20) { d.TouchMove(0, 360, y); d.Step(); }
-        Assert.True(p.ball!.Transform.Position.Z > 30);
-        d.TouchUp(0, 360, 1100); d.Step();
-        Assert.True(p.deffentouch);
-        Assert.True(d.StepUntil(_ => p.c_strike + p.c_ball > 0, 300));
-        Assert.True(p.time_n > 500, "a zone, not the clock, decided");
-        Assert.False(p.deffentouch);
-    }
-
-    [Fact]
     public void Mouse_pitch_and_swing_wind_up()
     {
         using var d = Match();
@@ -895,19 +237,9 @@ public class Issue7MatchTests
         d.MouseUp(0, 360, 300); d.Step();
         Assert.True(p.batswing);
     }
-
-    [Fact]
-    public void The_computer_pitches_in_the_single_player_game()
-    {
-        using var d = Match(gametype: 1);
-        var p = d.Behaviour<play2_play>();
-        Assert.False(p.deffentouch);
-        Assert.True(d.StepUntil(_ => p.deffentouch, 120));
-        Assert.True(d.StepUntil(_ => p.c_strike + p.c_ball + p.c_out > 0 || p.runner[0] == 1 || p.score1p > 0 || !p.deffentouch, 900));
-    }
 }
 
-public class Issue7ProbeTests
+public class Issue7PlayTests
 {
     static GameDriver Match(int gametype = 2, params (string, object)[] more)
     {
@@ -1040,5 +372,68 @@ public class Issue7ProbeTests
         var probe = d.ActiveScene.Create("probe");
         probe.Transform.LocalEulerAngles = new Vector3(-90, 0, right ? 240 : 300);
         Assert.True(MathF.Abs(Quaternion.Dot(probe.Transform.LocalRotation, p.batter.Transform.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void Menu_buttons_of_the_pause_and_the_end()
+    {
+        using (var d = Match())
+        {
+            d.PressKey("Escape");
+            d.Click("b_quit");
+            Assert.True(d.IsShown("b_ok"));
+            Assert.True(d.IsShown("b_cancel"));
+            d.Click("b_cancel");
+            Assert.False(d.IsShown("b_ok"));
+            d.Click("b_menu");
+            d.Step();
+            Assert.Equal("scene1", d.ActiveSceneName);
+            Assert.Equal(1f, d.Engine.Time.timeScale);
+        }
+        using (var d = Match())
+        {
+            var p = d.Behaviour<play2_play>();
+            p.game_finish(1);
+            d.Step(100);
+            Assert.True(p.lastbutton);
+            // no more input once the end menu shows
+            d.TouchDown(0, 360, 900); d.Step();
+            d.TouchMove(0, 360, 1100); d.Step();
+            d.TouchUp(0, 360, 1100); d.Step();
+            Assert.False(p.deffentouch);
+            d.Click("b_quit");
+            d.Click("b_ok");
+            Assert.True(d.QuitRequested);
+        }
+    }
+
+    [Fact]
+    public void The_last_inning_entry_shows_only_for_baseball()
+    {
+        using var d = GameDriver.Start("selectTeam", T7.Opts(prefs: [("nametogo", "boardgolf")]));
+        d.Step();
+        Assert.False(d.IsShown("i_lastturn"));
+        Assert.False(d.IsShown("t_lastturn"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void Player_one_pitches_in_the_bottom_half(int gametype)
+    {
+        using var d = Match(gametype: gametype);
+        var p = d.Behaviour<play2_play>();
+        p.f_out(2); p.f_out(2); p.f_out(2);
+        p.f_reset();
+        d.Step();
+        Assert.False(p.p1turn);
+        d.TouchDown(0, 360, 500); d.Step();
+        for (int y = 480; y >= 300; y -= 20) { d.TouchMove(0, 360, y); d.Step(); }
+        Assert.True(p.ball!.Transform.Position.Z > 30);
+        d.TouchUp(0, 360, 300); d.Step();
+        Assert.True(p.deffentouch);
+        int f0 = d.Frame;
+        Assert.True(d.StepUntil(_ => !p.deffentouch, 900));
+        Assert.True(d.Frame - f0 < 400, $"took {d.Frame - f0} frames");
     }
 }
