@@ -39,7 +39,27 @@ public class BaseballPhysicsTests
         Assert.Equal(call == "BALL" ? (0, 1) : (1, 0), (m.c_strike, m.c_ball));
         Assert.False(m.bathit);
         Assert.True(pitched.IsDestroyed);
-        Assert.Equal(new System.Numerics.Vector3(0, 10, 0), m.ball!.Transform.Position);
+        // the next marble waits at the pitcher's mark (it may have settled a little already)
+        var next = m.ball!.Transform.Position;
+        Assert.Equal((0f, 0f), (next.X, next.Z));
+        Assert.InRange(next.Y, 9f, 10f);
+    }
+
+    [Fact]
+    public void EvenTheWeakestPitchReachesAZoneLongBeforeThePitchClock()
+    {
+        using var d = Match(2);
+        var m = d.Behaviour<play2_play>("mains");
+        // a short drag gives the smallest push
+        d.MouseDown(0, 360, 1100);
+        d.Step();
+        d.MouseMove(360, 1095);
+        d.Step(3);
+        d.MouseUp(0, 360, 1095);
+        d.Step();
+        Assert.True(m.deffentouch);
+        Assert.True(d.StepUntil(_ => !m.deffentouch, 400));
+        Assert.Equal((1, 0), (m.c_strike, m.c_ball));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public static class Play2Scene
         ball.Transform.EulerAngles = new Vector3(0, 180, 0);
         var rb = ball.AddComponent<Rigidbody>();
         rb.mass = 1;
-        rb.drag = 0.15f;
+        rb.drag = 0.12f;   // light enough that the weakest pitch still reaches the zones
         // a marble that slides without turning keeps its forward axis on home plate; drag alone slows it
         rb.freezeRotation = true;
         var col = ball.AddComponent<SphereCollider>();
