@@ -3,9 +3,9 @@ using Twinbox.Games.Duck;
 using Twinbox.Platform;
 using Twinbox.Testing;
 
-namespace Twinbox.Tests.OutsiderDuck;
+namespace Twinbox.Tests.Journeys.Duck;
 
-public class DuckOutsiderTests
+public class DuckPlayTests
 {
     static GameDriver Start(int mode, string save = "3,0", Dictionary<string, object>? keys = null)
     {

@@ -1,6 +1,6 @@
 using Twinbox.Testing;
 
-namespace Twinbox.Tests.OutsiderFlow;
+namespace Twinbox.Tests.Journeys.Flow;
 
 /// <summary>The featured flow played through by hand, from the hub to the result and back.</summary>
 public class PlayFlowTests

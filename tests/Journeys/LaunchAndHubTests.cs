@@ -1,7 +1,7 @@
 using Twinbox.Platform;
 using Twinbox.Testing;
 
-namespace Twinbox.Tests.OutsiderShell;
+namespace Twinbox.Tests.Journeys.Shell;
 
 /// <summary>The launch and the featured hub as a player meets them, from the first scene on.</summary>
 public class LaunchAndHubTests

@@ -1,10 +1,10 @@
 using Twinbox.Platform;
 using Twinbox.Testing;
 
-namespace Twinbox.Tests.OutsiderBoard;
+namespace Twinbox.Tests.Journeys.Board;
 
 // Chess driven only by touches on the pieces and squares, as a player would.
-public class ChessOutsiderTests
+public class ChessPlayTests
 {
     static GameDriver Chess()
     {

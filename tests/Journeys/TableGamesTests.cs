@@ -3,9 +3,9 @@ using Twinbox.Games.Table;
 using Twinbox.Platform;
 using Twinbox.Testing;
 
-namespace Twinbox.Tests.OutsiderTable;
+namespace Twinbox.Tests.Journeys.Table;
 
-static class T7
+static class Fixture
 {
     public static DriverOptions Opts(bool android = false, string lang = "en", AdBehaviour ads = AdBehaviour.Finished, (string k, object v)[]? prefs = null)
     {
@@ -20,7 +20,7 @@ static class T7
     public static bool IsBlack(Color c) => c.r < 0.1f && c.g < 0.1f && c.b < 0.1f;
 }
 
-public class Issue7HubTests
+public class TableHubTests
 {
     [Theory]
     [InlineData("p_baseball", 2, "selectTeam")]
@@ -30,7 +30,7 @@ public class Issue7HubTests
     [InlineData("p_block", 1, "blockpingpong")]
     public void Each_game_counts_its_hearts_then_opens_baseball(string button, int hearts, string nametogo)
     {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, prefs: [("start", "ok"), ("heart", 5)]));
+        using var d = GameDriver.Start("tablegames", Fixture.Opts(android: true, prefs: [("start", "ok"), ("heart", 5)]));
         d.Step();
         d.Click(button);
         Assert.Equal(nametogo, d.Prefs.GetString("nametogo"));
@@ -47,7 +47,7 @@ public class Issue7HubTests
     [Fact]
     public void Korean_need_more_heart_text()
     {
-        using var d = GameDriver.Start("tablegames", T7.Opts(android: true, lang: "ko", ads: AdBehaviour.Skipped, prefs: [("start", "ok"), ("heart", 0)]));
+        using var d = GameDriver.Start("tablegames", Fixture.Opts(android: true, lang: "ko", ads: AdBehaviour.Skipped, prefs: [("start", "ok"), ("heart", 0)]));
         d.Step();
         d.Click("p_shooter");
         d.Step(19);
@@ -55,7 +55,7 @@ public class Issue7HubTests
     }
 }
 
-public class Issue7SetupTests
+public class TableSetupTests
 {
     [Theory]
     [InlineData("selectTeam", "ko", "Board 야구", "화면을 반으로 나눠 위는 2P 아래는 1P입니다. 화면을 터치해서 당겼다가 놔주면 공을 던지거나 스윙을 합니다.")]
@@ -66,7 +66,7 @@ public class Issue7SetupTests
     [InlineData("boardfootball", "ko", "Board 축구", "회전 버튼을 이용하여 방향을 조절합니다. 원모양의 버튼을 눌러 공을 발사 합니다. 각도 버튼으로 발사각도를 조절 할 수 있습니다.")]
     public void Intro_screen_titles_and_help(string game, string lang, string? title, string info)
     {
-        using var d = GameDriver.Start("baseball", T7.Opts(lang: lang, prefs: [("nametogo", game)]));
+        using var d = GameDriver.Start("baseball", Fixture.Opts(lang: lang, prefs: [("nametogo", game)]));
         d.Step();
         if (title != null) Assert.Equal(title, d.Text("t_title"));
         Assert.Equal(info, d.Text("t_info"));
@@ -85,7 +85,7 @@ public class Issue7SetupTests
     [InlineData(1, 7, "bat5", false)]
     public void Bat_table(int team, int n, string bat, bool right)
     {
-        using var d = GameDriver.Start("play2", T7.Opts(prefs: [("gametype", 2)]));
+        using var d = GameDriver.Start("play2", Fixture.Opts(prefs: [("gametype", 2)]));
         var bd = d.Behaviour<batter_data>();
         var b = bd.selectbat(team, n);
         Assert.NotNull(b);
@@ -97,11 +97,11 @@ public class Issue7SetupTests
     }
 }
 
-public class Issue7CommentaryTests
+public class TableCommentaryTests
 {
     static GameDriver Match(string lang = "en")
     {
-        var d = GameDriver.Start("play2", T7.Opts(lang: lang, prefs: [("gametype", 2), ("lastturn", 9)]));
+        var d = GameDriver.Start("play2", Fixture.Opts(lang: lang, prefs: [("gametype", 2), ("lastturn", 9)]));
         d.Step();
         return d;
     }
@@ -138,7 +138,7 @@ public class Issue7CommentaryTests
         Assert.NotEqual("later", d.Text("texts_1p"));
         d.Step(1);
         Assert.Equal("later", d.Text("texts_1p"));
-        Assert.True(T7.IsBlack(T7.TextColor(d, "texts_1p")));
+        Assert.True(Fixture.IsBlack(Fixture.TextColor(d, "texts_1p")));
         tp.f_print_end("YOU WIN!! 1 : 0", "YOU LOSE. 1 : 0");
         d.Step(200);
         Assert.Equal("YOU WIN!! 1 : 0", d.Text("texts_1p"));
@@ -148,11 +148,11 @@ public class Issue7CommentaryTests
     }
 }
 
-public class Issue7MatchTests
+public class TableMatchTests
 {
     static GameDriver Match(int gametype = 2, int lastturn = 9, string lang = "en", params (string, object)[] more)
     {
-        var o = T7.Opts(lang: lang, prefs: [("gametype", gametype), ("lastturn", lastturn), ("team1", 0), ("team2", 1), ("stadium", 1)]);
+        var o = Fixture.Opts(lang: lang, prefs: [("gametype", gametype), ("lastturn", lastturn), ("team1", 0), ("team2", 1), ("stadium", 1)]);
         foreach (var (k, v) in more) o.Prefs[k] = v;
         var d = GameDriver.Start("play2", o);
         d.Step();
@@ -239,11 +239,11 @@ public class Issue7MatchTests
     }
 }
 
-public class Issue7PlayTests
+public class TablePlayTests
 {
     static GameDriver Match(int gametype = 2, params (string, object)[] more)
     {
-        var o = T7.Opts(prefs: [("gametype", gametype), ("lastturn", 9), ("team1", 0), ("team2", 0), ("stadium", 1)]);
+        var o = Fixture.Opts(prefs: [("gametype", gametype), ("lastturn", 9), ("team1", 0), ("team2", 0), ("stadium", 1)]);
         foreach (var (k, v) in more) o.Prefs[k] = v;
         var d = GameDriver.Start("play2", o);
         d.Step();
@@ -410,7 +410,7 @@ public class Issue7PlayTests
     [Fact]
     public void The_last_inning_entry_shows_only_for_baseball()
     {
-        using var d = GameDriver.Start("selectTeam", T7.Opts(prefs: [("nametogo", "boardgolf")]));
+        using var d = GameDriver.Start("selectTeam", Fixture.Opts(prefs: [("nametogo", "boardgolf")]));
         d.Step();
         Assert.False(d.IsShown("i_lastturn"));
         Assert.False(d.IsShown("t_lastturn"));
