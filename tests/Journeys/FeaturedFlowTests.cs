@@ -1,18 +1,13 @@
 using Twinbox.Testing;
+using static Twinbox.Tests.Journeys.Journey;
 
 namespace Twinbox.Tests.Journeys.Flow;
 
 /// <summary>The featured flow played through by hand, from the hub to the result and back.</summary>
 public class PlayFlowTests
 {
-    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs)
-    {
-        var o = new DriverOptions { SaveFiles = { ["tbx_da"] = gamedata } };
-        foreach (var (k, v) in prefs) o.Prefs[k] = v;
-        var d = GameDriver.Start(scene, o);
-        d.Step();
-        return d;
-    }
+    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs) =>
+        Journey.Start(1, scene, gamedata, prefs);
 
     static string Sprite(GameDriver d, string path) =>
         d.ActiveScene.FindAny(path)!.GetComponent<Twinbox.Platform.Image>()!.sprite?.Name ?? "";
@@ -140,14 +135,8 @@ public class PlayFlowTests
 
 public class MissionTests
 {
-    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs)
-    {
-        var o = new DriverOptions { SaveFiles = { ["tbx_da"] = gamedata } };
-        foreach (var (k, v) in prefs) o.Prefs[k] = v;
-        var d = GameDriver.Start(scene, o);
-        d.Step();
-        return d;
-    }
+    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs) =>
+        Journey.Start(1, scene, gamedata, prefs);
 
     [Theory]
     [InlineData("35 5 7 35 5 7", 36)]
@@ -271,21 +260,6 @@ public class ShopHeartTests
 /// <summary>The screens played by touching where the buttons are drawn, as a player would.</summary>
 public class TouchTests
 {
-    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs)
-    {
-        var o = new DriverOptions { SaveFiles = { ["tbx_da"] = gamedata } };
-        foreach (var (k, v) in prefs) o.Prefs[k] = v;
-        var d = GameDriver.Start(scene, o);
-        d.Step(2);
-        return d;
-    }
-
-    static void TapOn(GameDriver d, string name)
-    {
-        var p = d.Find(name)!.Transform.Position;
-        d.Tap(p.X, p.Y);
-        d.Step();
-    }
 
     [Fact]
     public void Hub_and_shop_answer_the_mouse()

@@ -1,5 +1,6 @@
 using Twinbox.Platform;
 using Twinbox.Testing;
+using static Twinbox.Tests.Journeys.Journey;
 
 namespace Twinbox.Tests.Journeys.Shell;
 
@@ -106,21 +107,6 @@ public class LaunchAndHubTests
 /// <summary>The hub played by touching where its buttons are drawn.</summary>
 public class HubTouchTests
 {
-    static GameDriver Start(string scene, string gamedata, params (string key, object value)[] prefs)
-    {
-        var o = new DriverOptions { SaveFiles = { ["tbx_da"] = gamedata } };
-        foreach (var (k, v) in prefs) o.Prefs[k] = v;
-        var d = GameDriver.Start(scene, o);
-        d.Step(2);
-        return d;
-    }
-
-    static void TapOn(GameDriver d, string name)
-    {
-        var p = d.Find(name)!.Transform.Position;
-        d.Tap(p.X, p.Y);
-        d.Step();
-    }
 
     [Theory]
     [InlineData("b_tankbattle", "tankbattle")]
