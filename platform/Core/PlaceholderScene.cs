@@ -11,9 +11,7 @@ public static class PlaceholderScene
 
     public static SceneObject BuildWith(Scene scene, Action<Scene, SceneObject>? extra)
     {
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(scene);
 
         var root = scene.Create("placeholder");
         root.AddComponent<Canvas>();

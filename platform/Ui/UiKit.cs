@@ -5,6 +5,15 @@ namespace Twinbox.Platform;
 /// <summary>Short builders for the house elements, so screens read like recipes.</summary>
 public static class UiKit
 {
+    /// <summary>The main camera of a screen made only of elements: it clears to the hubs' navy.</summary>
+    public static SceneObject ScreenCamera(Scene scene)
+    {
+        var cam = scene.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        return cam;
+    }
+
     /// <summary>A root for screen-space elements, at the screen's centre.</summary>
     public static SceneObject Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
     {

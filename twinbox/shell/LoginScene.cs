@@ -11,9 +11,7 @@ public static class LoginScene
     [SceneBuilder("login")]
     public static void Build(Scene s)
     {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         var login = s.Create("c_login").AddComponent<c_login>();
         s.Create("ctext").AddComponent<c_text>();
 

@@ -17,9 +17,7 @@ public static class MainScene
     public static void Build(Scene s)
     {
         var r = s.Engine.Resources;
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        var cam = UiKit.ScreenCamera(s);
         var hub = cam.AddComponent<c_main>();
 
         s.Create("cfile").AddComponent<c_file>();

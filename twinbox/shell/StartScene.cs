@@ -9,9 +9,7 @@ public static class StartScene
     [SceneBuilder("start")]
     public static void Build(Scene s)
     {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, HubArt.Background(s.Engine.Resources));
         var title = UiKit.Text(s, "t_title", canvas, new Vector2(0, 40), new Vector2(600, 100), "Twinbox", 56, Palette.Gold);

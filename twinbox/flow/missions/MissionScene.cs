@@ -18,9 +18,7 @@ public static class MissionScene
         bool kor = prefs.GetString(Keys.lang) == "Korean";
         string word = prefs.GetString(Keys.nametogo);
 
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        var cam = UiKit.ScreenCamera(s);
         var single = cam.AddComponent<c_game_single>();
 
         var canvas = UiKit.Canvas(s);

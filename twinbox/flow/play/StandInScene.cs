@@ -32,9 +32,7 @@ public static class StandInScene
         int gametype = prefs.GetInt(Keys.gametype);
         bool ko = FeaturedPlay.Korean(s.Engine);
 
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         s.Create("cfile").AddComponent<c_file>();
 
         var canvas = UiKit.Canvas(s);

@@ -13,9 +13,7 @@ public static class RankingScene
     [SceneBuilder("ranking")]
     public static void Build(Scene s)
     {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_background", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/background"));
         var ranking = s.Create("g_ranking").AddComponent<c_ranking>();

@@ -14,9 +14,7 @@ public static class GameReadyScene
     public static void Build(Scene s)
     {
         bool kor = s.Engine.Prefs.GetString(Keys.lang) == "Korean";
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
 
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_background", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/background"));

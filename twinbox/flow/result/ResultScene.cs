@@ -12,9 +12,7 @@ public static class ResultScene
     public static void Build(Scene s)
     {
         var r = s.Engine.Resources;
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         s.Create("c_file").AddComponent<c_file>();
         Sound(s, "as_wow", ResultArt.WinSound);
         Sound(s, "as_fail", ResultArt.FailSound);

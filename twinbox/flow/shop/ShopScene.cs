@@ -14,9 +14,7 @@ public static class ShopScene
     [SceneBuilder("shop")]
     public static void Build(Scene s)
     {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
 
         var store = s.Create("c_file");
         store.AddComponent<c_file>();

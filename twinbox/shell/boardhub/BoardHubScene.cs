@@ -53,9 +53,7 @@ public static class BoardHubScene
     public static void Build(Scene s)
     {
         var res = s.Engine.Resources;
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
 
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, res.Load<Texture>("texture/boardhub/back"));

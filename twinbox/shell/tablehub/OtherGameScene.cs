@@ -21,9 +21,7 @@ public static class OtherGameScene
     public static void Build(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        UiKit.ScreenCamera(s);
         var canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, s.Engine.Resources.Load<Texture>("texture/table/back"));
         var page = canvas.AddComponent<othergame>();

@@ -7,17 +7,8 @@ namespace Twinbox.Games.Duck;
 /// the animations "idle", "jump" and "die".</summary>
 public static class DuckModel
 {
-    static SceneObject Part(Scene s, string name, SceneObject parent, Mesh mesh, Material m, Vector3 pos, Vector3 scale, Vector3? euler = null)
-    {
-        var o = s.Create(name, parent);
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalScale = scale;
-        if (euler is Vector3 e) o.Transform.LocalEulerAngles = e;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = m;
-        return o;
-    }
+    static SceneObject Part(Scene s, string name, SceneObject parent, Mesh mesh, Material m, Vector3 pos, Vector3 scale, Vector3? euler = null) =>
+        ModelKit.Part(s, name, parent, mesh, m, pos, scale, euler);
 
     /// <summary>Builds "duck0" under the duck body; p 1 wears a blue scarf so the two ducks differ.</summary>
     public static SceneObject Build(Scene s, SceneObject body, int p)

@@ -33,17 +33,8 @@ public static class ChessPieces
         return root;
     }
 
-    static SceneObject Shape(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null)
-    {
-        var o = s.Create("part", root);
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalScale = scale;
-        if (euler is Vector3 e) o.Transform.LocalEulerAngles = e;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = new Material(c);
-        return o;
-    }
+    static SceneObject Shape(Scene s, SceneObject root, Mesh mesh, Color c, Vector3 pos, Vector3 scale, Vector3? euler = null) =>
+        ModelKit.Part(s, "part", root, mesh, new Material(c), pos, scale, euler);
 
     // cylinder primitives are 2 high and 1 across, spheres and cubes 1, cones 1 high
     static void Disc(Scene s, SceneObject root, Color c, float y, float across, float height) =>

@@ -43,17 +43,8 @@ public static class BaseballModels
         r.AddTemplate("prefab/baseball/p_fest2", s => Fest(s, "p_fest2", 60, Color.white, Palette.Secondary));
     }
 
-    public static SceneObject Part(Scene s, string name, SceneObject parent, Mesh mesh, Vector3 pos, Vector3 scale, Color c, Vector3? euler = null)
-    {
-        var o = s.Create(name, parent);
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalScale = scale;
-        if (euler is Vector3 e) o.Transform.LocalEulerAngles = e;
-        var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = new Material(c);
-        return o;
-    }
+    public static SceneObject Part(Scene s, string name, SceneObject parent, Mesh mesh, Vector3 pos, Vector3 scale, Color c, Vector3? euler = null) =>
+        ModelKit.Part(s, name, parent, mesh, new Material(c), pos, scale, euler);
 
     /// <summary>A box from a to b (local points), thickness across.</summary>
     public static SceneObject Limb(Scene s, string name, SceneObject parent, Vector3 a, Vector3 b, float thickness, Color c)

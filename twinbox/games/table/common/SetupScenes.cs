@@ -12,9 +12,7 @@ public static class SetupScenes
 
     static SceneObject Backdrop(Scene s, out SceneObject canvas)
     {
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().backgroundColor = Palette.Navy;
+        var cam = UiKit.ScreenCamera(s);
         canvas = UiKit.Canvas(s);
         UiKit.Image(s, "i_back", canvas, Vector2.Zero, new Vector2(720, 1280), Color.white, s.Engine.Resources.Load<Texture>("texture/table/back"));
         return cam;
