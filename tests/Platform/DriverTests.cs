@@ -280,3 +280,17 @@ public class DriverCallTests
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 }
+
+public class DriverHiddenBehaviourTests
+{
+    [Fact]
+    public void A_hidden_objects_behaviour_can_be_read_but_not_clicked()
+    {
+        using var d = GameDriver.Start("platform_driver_probe_missing");
+        var root = d.Find("placeholder")!;
+        root.SetActive(false);
+        Assert.NotNull(d.Behaviour<Image>("placeholder"));
+        Assert.Throws<InvalidOperationException>(() => d.Click("b_back"));
+        Assert.Throws<InvalidOperationException>(() => d.Behaviour<Image>("nothing_here"));
+    }
+}

@@ -123,8 +123,12 @@ public sealed class GameDriver : IDisposable
         Find(nameOrPath) ?? throw new InvalidOperationException(
             ActiveScene.FindAny(nameOrPath) != null ? $"\"{nameOrPath}\" is hidden in scene {ActiveSceneName}" : $"no \"{nameOrPath}\" in scene {ActiveSceneName}");
 
-    public T Behaviour<T>(string objectName) where T : class =>
-        Need(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}");
+    /// <summary>The behaviour of that type on the named object; a hidden object's behaviours can be read too.</summary>
+    public T Behaviour<T>(string objectName) where T : class
+    {
+        var o = Find(objectName) ?? ActiveScene.FindAny(objectName) ?? throw new InvalidOperationException($"no \"{objectName}\" in scene {ActiveSceneName}");
+        return o.GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}");
+    }
 
     public T Behaviour<T>() where T : class
     {
