@@ -69,6 +69,8 @@ public class DriverTests
         Assert.Throws<InvalidOperationException>(() => d.Click("b_hidden"));
         Assert.Throws<InvalidOperationException>(() => d.Click("b_nothing"));
         Assert.Equal("OK", d.Text("b_ok"));
+        d.Click("b_ok_text");                        // the label passes the press to its button
+        Assert.Equal(2, p.Clicks);
         Assert.False(d.IsShown("b_hidden"));
     }
 

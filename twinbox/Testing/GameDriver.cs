@@ -143,9 +143,10 @@ public sealed class GameDriver : IDisposable
 
     UiElement Pressable(string name)
     {
-        var o = Need(name);
+        // like a touch, a press on a button's picture or label reaches the button
         UiElement? e = null;
-        foreach (var c in o.Components) if (c is Button or Toggle or InputField or Slider or Scrollbar) { e = (UiElement)c; break; }
+        for (var t = Need(name).Transform; t != null && e == null; t = t.Parent)
+            foreach (var c in t.Owner.Components) if (c is Button or Toggle or InputField or Slider or Scrollbar) { e = (UiElement)c; break; }
         if (e == null) throw new InvalidOperationException($"\"{name}\" is not a button");
         if (!e.IsShown) throw new InvalidOperationException($"\"{name}\" is hidden");
         if (e is Button { interactable: false }) throw new InvalidOperationException($"\"{name}\" is not interactable");
