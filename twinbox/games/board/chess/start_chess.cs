@@ -390,7 +390,7 @@ public sealed class start_chess : Behaviour
         if (slider_zoom != null) Prefs.SetFloat(Keys.Fov(Scenes.ActiveName), v);
     }
 
-    protected internal override Component CloneShallow()
+    protected override Component CloneShallow()
     {
         var c = (start_chess)base.CloneShallow();
         c.spots = (SceneObject?[,])spots.Clone();
