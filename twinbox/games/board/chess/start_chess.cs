@@ -328,7 +328,7 @@ public sealed class start_chess : Behaviour
 
     public void f_change_zoom() => frame.f_change_zoom();
 
-    protected internal override Component CloneShallow()
+    protected override Component CloneShallow()
     {
         var c = (start_chess)base.CloneShallow();
         c.spots = (SceneObject?[,])spots.Clone();
