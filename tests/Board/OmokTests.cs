@@ -202,3 +202,15 @@ public class OmokTests
         }
     }
 }
+
+public class OmokBenchTests
+{
+    [Fact]
+    public void The_bench_plays_whole_matches()
+    {
+        using var d = GameDriver.Start("omok_bench", new DriverOptions());
+        d.Step(3000);
+        var pilot = d.Behaviour<OmokPilot>();
+        Assert.True(pilot.in_decided >= 2, $"{pilot.in_decided} decided");
+    }
+}

@@ -4,19 +4,26 @@ using Twinbox.Platform;
 namespace Twinbox.Games.Board.Omok;
 
 /// <summary>Plays omok for the benchmark: a stone on a random free point every few frames, a
-/// take-back every tenth move, and a fresh board once a match is decided or the board is full.</summary>
+/// take-back every tenth move, and a fresh board a second after a match is decided or the board is full.</summary>
 public sealed class OmokPilot : Behaviour
 {
     public int in_every = 3;
     start_omok? game;
-    int frames, moves;
+    public int in_linger = 60;
+    /// <summary>Matches decided so far.</summary>
+    public int in_decided;
+    int frames, moves, decided;
 
     public override void Start() => game = gameObject.GetComponent<start_omok>();
 
     public override void Update()
     {
-        if (game == null || ++frames % in_every != 0) return;
-        if (game.bo_over || game.als >= OmokRules.Points - 1) { Fresh(game); return; }
+        if (game == null) return;
+        // a decided board stays up a moment, rings and panel shown
+        if (game.bo_over && decided++ == 0) in_decided++;
+        if (game.bo_over && decided < in_linger) return;
+        if (++frames % in_every != 0) return;
+        if (game.bo_over || game.als >= OmokRules.Points - 1) { decided = 0; Fresh(game); return; }
         moves++;
         if (moves % 10 == 0) { game.undo(); return; }
         int free = OmokRules.Points - game.als;
