@@ -109,7 +109,7 @@ public sealed class BoardFrame
     public bool LeaveOnTouch()
     {
         if (!gameend || Engine.Input.touchCount == 0) return false;
-        Engine.Scenes.LoadScene("scene1");
+        Engine.Scenes.LoadScene(SceneNames.BoardHub);
         return true;
     }
 
