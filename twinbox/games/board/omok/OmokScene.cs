@@ -2,7 +2,7 @@ using System.Numerics;
 using Twinbox.Games.Board.Chess;
 using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
-using Twinbox.Shell.Common;
+using Twinbox.Content;
 
 namespace Twinbox.Games.Board.Omok;
 
@@ -21,8 +21,8 @@ public static class OmokScene
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add(Babuk, () => Tones.Knock("babuk", 420, 0.09f));
-        r.Add(Wow, () => Tones.Chime("wow"));
+        r.Add(Babuk, () => SoundSynth.Knock("babuk", 420, 0.09f));
+        r.Add(Wow, () => SoundSynth.Chime("wow", 0.11f));
         r.AddTemplate(Spot, s =>
         {
             var o = s.Create("spot");
