@@ -149,6 +149,8 @@ public static class BoardGolfScene
         rb.mass = 1;
         rb.drag = 0.45f;
         rb.angularDrag = 0.6f;
+        // the shared counter can send it far past full power: the rails must still hold it
+        rb.sweep = true;
         var col = ball.AddComponent<SphereCollider>();
         col.radius = GolfBoards.BallRadius;
         col.friction = 0.3f;

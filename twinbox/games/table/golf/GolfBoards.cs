@@ -67,7 +67,7 @@ public static class GolfBoards
         k => k.Rect(-130, -252, 130, -18).Post(0, -160).Post(-52, -120).Post(52, -120).Post(-26, -78).Post(26, -78)
               .Tee(0, -230).Hole(0, -44),
         // 9: an island green over a moat, with a bump before the bridge
-        k => k.Rect(-150, -252, 150, -18).Bump(-150, 150, -200, 60, 5)
+        k => k.Rect(-150, -252, 150, -18).Bump(-150, 150, -182, 60, 5)
               .Moat(-78, -138, -14, -112).Moat(14, -138, 78, -112).Moat(-78, -112, -52, -18).Moat(52, -112, 78, -18)
               .Tee(0, -232).Hole(0, -62),
     ];
@@ -152,7 +152,20 @@ public static class GolfBoards
                 ModelKit.Part(s, "water", root, Mesh.Cube, Mat(Water, false), new Vector3((min + max) / 2, -12), new Vector3(max - min, 1));
             CupPart(root, h);
             TeePart(root);
+            Lid(root);
             return root;
+        }
+
+        /// <summary>An unseen lid just above the rails: a shot far past full power that climbs a
+        /// rail's edge is kept on the board.</summary>
+        void Lid(SceneObject root)
+        {
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            float top = 0;
+            foreach (var (a, b, height) in walls) { min = Vector2.Min(min, Vector2.Min(a, b)); max = Vector2.Max(max, Vector2.Max(a, b)); top = MathF.Max(top, height); }
+            var lid = s.Create("lid", root);
+            lid.Transform.LocalPosition = new Vector3((min + max) / 2, top + 4);
+            lid.AddComponent<BoxCollider>().size = new Vector3(max - min + new Vector2(2 * RailThick), 4);
         }
 
         static bool Inside(Vector2 p, Vector2 min, Vector2 max) => p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y;

@@ -224,7 +224,7 @@ public sealed partial class play2_golf : Behaviour
     public void f_score(int p)
     {
         Engine.Audio.Play(a_in);
-        Instantiate(g_fest, FestAt[p - 1], Quaternion.Identity);
+        f_fest(p);
         if (p == 1) vi_bn1++; else vi_bn2++;
         if (bo_bench) { vi_bn1 %= Boards; vi_bn2 %= Boards; }
         if (p == 1) tp.f_print2("Go next Board!", "", 80);
@@ -235,6 +235,21 @@ public sealed partial class play2_golf : Behaviour
         f_scoreprint();
         f_reset(p);
         if (!gameend) f_newboard(p);
+    }
+
+    readonly List<ParticleBurst>?[] fests = new List<ParticleBurst>?[2];
+
+    /// <summary>Confetti over the board just holed. Each side's burst is made once and restarted.</summary>
+    void f_fest(int p)
+    {
+        var bursts = fests[p - 1];
+        if (bursts == null)
+        {
+            bursts = fests[p - 1] = Instantiate(g_fest, FestAt[p - 1], Quaternion.Identity).GetComponentsInChildren<ParticleBurst>(true);
+            foreach (var b in bursts) b.destroyWhenDone = false;
+            return;
+        }
+        foreach (var b in bursts) b.Restart();
     }
 
     public void f_newboard(int p)
