@@ -8,8 +8,6 @@ namespace Twinbox.Games.Board.Alkagi;
 public sealed class AlkagiPilot : Behaviour
 {
     public int in_every = 60;
-    /// <summary>Matches decided so far.</summary>
-    public int in_decided;
     start_alkagi? game;
     int frames;
 
@@ -18,7 +16,8 @@ public sealed class AlkagiPilot : Behaviour
     public override void Update()
     {
         if (game == null || ++frames % in_every != 0) return;
-        if (game.bo_over) { in_decided++; return; }
+        // a decided match starts afresh once its panel has been up a moment
+        if (game.bo_over) { Fresh(game); return; }
         int first = game.p1turn ? 0 : 5, mine = 0;
         for (int i = first; i < first + 5; i++) if (game.al[i] != null) mine++;
         if (mine == 0) return;
@@ -38,5 +37,19 @@ public sealed class AlkagiPilot : Behaviour
             game.shot();
             return;
         }
+    }
+
+    void Fresh(start_alkagi g)
+    {
+        for (int i = 0; i < g.al.Length; i++)
+            if (g.al[i] is { } o) { Destroy(o); g.al[i] = null; }
+        AlkagiScene.SetOut(Scene, g);
+        g.frame.Withdraw();
+        g.bo_over = false;
+        g.sel = null;
+        g.p1p = g.p2p = 5;
+        g.p1turn = true;
+        g.scoreprint();
+        g.turnprint();
     }
 }

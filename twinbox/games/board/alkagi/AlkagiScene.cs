@@ -12,6 +12,7 @@ public static class AlkagiScene
 {
     public const string Name = "alkagi";
     public const string Hit = "wav/alkagi/hit", Wow = "wav/alkagi/wow";
+    public const string Red = "prefab/alkagi/al_1p", Green = "prefab/alkagi/al_2p";
     public static readonly float[] Files = [10, 25, 40, 55, 70];
     public const float Row1 = 15, Row2 = 75;
 
@@ -22,6 +23,25 @@ public static class AlkagiScene
     {
         r.Add(Hit, () => SoundSynth.Crack("a_hit"));
         r.Add(Wow, () => SoundSynth.Chime("a_wow", 0.11f));
+        r.AddTemplate(Red, s => AlkagiStones.Build(s, "al_1p", "1p", red: true));
+        r.AddTemplate(Green, s => AlkagiStones.Build(s, "al_2p", "2p", red: false));
+    }
+
+    /// <summary>Sets out the ten stones: player 1's on z = 15 facing +z, player 2's on z = 75
+    /// facing -z, each numbered from its owner's left.</summary>
+    public static void SetOut(Scene s, start_alkagi game)
+    {
+        var back = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        for (int i = 0; i < 5; i++)
+        {
+            var a = s.Instantiate(Red, new Vector3(Files[i], AlkagiStones.Height / 2, Row1), Quaternion.Identity);
+            a.Name = "al_1p_" + (i + 1);
+            // player 2 counts from their own left, across the table
+            var b = s.Instantiate(Green, new Vector3(Files[4 - i], AlkagiStones.Height / 2, Row2), back);
+            b.Name = "al_2p_" + (i + 1);
+            game.al[i] = a;
+            game.al[5 + i] = b;
+        }
     }
 
     [SceneBuilder(Name)]
@@ -50,17 +70,7 @@ public static class AlkagiScene
 
         var game = cam.AddComponent<start_alkagi>();
         game.g_cam = cam;
-        for (int i = 0; i < 5; i++)
-        {
-            var a = AlkagiStones.Build(s, "al_1p_" + (i + 1), "1p", red: true);
-            a.Transform.Position = new Vector3(Files[i], AlkagiStones.Height / 2, Row1);
-            // player 2 counts from their own left, across the table
-            var b = AlkagiStones.Build(s, "al_2p_" + (i + 1), "2p", red: false);
-            b.Transform.Position = new Vector3(Files[4 - i], AlkagiStones.Height / 2, Row2);
-            b.Transform.EulerAngles = new Vector3(0, 180, 0);
-            game.al[i] = a;
-            game.al[5 + i] = b;
-        }
+        SetOut(s, game);
         game.a_hit = s.Engine.Resources.Load<AudioClip>(Hit);
         game.a_wow = s.Engine.Resources.Load<AudioClip>(Wow);
 
