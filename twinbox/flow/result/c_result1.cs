@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
@@ -89,5 +90,5 @@ public sealed class c_result1 : Behaviour
         if (Input.GetKeyDown(Key.Escape)) F_press_returnmenu();
     }
 
-    public void F_press_returnmenu() => Scenes.LoadScene("scene1");
+    public void F_press_returnmenu() => Scenes.LoadScene(SceneNames.BoardHub);
 }
