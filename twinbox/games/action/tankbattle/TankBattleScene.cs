@@ -66,7 +66,7 @@ public static class TankBattleScene
         TankHud.Build(s, canvas, mode, ko);
         c_result1.Build(s, name: c_result1.GameFieldName);
         canvas.AddComponent<TankKeys>();
-        if (!bench) TankHud.BuildPause(s, ko);
+        if (!bench) FeaturedFrame.BuildPause(s);
         return match;
     }
 }

@@ -63,10 +63,3 @@ public sealed class TankKeys : Behaviour
         else if (Input.GetMouseButtonUp(1)) ft.f_up_fire();
     }
 }
-
-/// <summary>Whether the developer keys are on (a setting, off by default).</summary>
-public static class TankDebug
-{
-    public static bool Enabled(Engine engine) =>
-        engine.Settings.Extra.TryGetValue("debugKeys", out var v) && v == "true";
-}

@@ -179,9 +179,6 @@ public sealed partial class c_cam_tankbattle : Behaviour
         if (bo_start) CheckOutcome();
     }
 
-    /// <summary>Developer keys are a setting, off unless a developer turns them on.</summary>
-    bool DebugKeys => TankDebug.Enabled(Engine);
-
     void Register()
     {
         bool all = true;

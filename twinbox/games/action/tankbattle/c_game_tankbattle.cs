@@ -9,7 +9,7 @@ namespace Twinbox.Games.TankBattle;
 /// <summary>One tank of the arena. On a player's control object ("g_0".."g_3", which also holds
 /// the seat's pad) it creates the seat's body; on a computer tank or ladybug it drives its own
 /// body. It runs in ticks of 0.01 s: drive, fire, paralysis, laser, shield, energy and the end.</summary>
-public sealed partial class c_game_tankbattle : Behaviour
+public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
 {
     public const string TankPath = "prefab/tankbattle/tank/tank2_";
     public const string BulletPath = "prefab/tankbattle/bullet/bullet";
@@ -45,6 +45,8 @@ public sealed partial class c_game_tankbattle : Behaviour
     public int in_ai_attlevel;
     public int gametype;
     public c_file? cfile;
+    /// <summary>Shots fired so far, and the kind of the last.</summary>
+    public int in_shots, in_last_kind = -1;
 
     /// <summary>Exploding or out: a second destruction does nothing.</summary>
     public bool bo_exploding;
@@ -56,6 +58,14 @@ public sealed partial class c_game_tankbattle : Behaviour
     MeshRenderer? energyLook;
     AudioSource? as_fire0, as_exp1, as_laser, as_item_energyup, as_item_gun;
     Rigidbody? body;
+
+    public string GameWord => Keys.tankbattle;
+    public int Seat => p;
+    public ItemBar? Bar => bar;
+    /// <summary>Tank battle offers no continue.</summary>
+    public void f_continue() { }
+    /// <summary>Handing over from outside the match counts as this seat's loss.</summary>
+    public void f_go_result() => cam?.f_result(gametype <= 1 ? 4 : 1 - Math.Min(p, 1));
 
     public bool IsAi => p == 4;
     public bool IsLadybug => IsAi && g_tank != null && g_tank.Name.Contains("ladybug", StringComparison.Ordinal);
@@ -253,6 +263,8 @@ public sealed partial class c_game_tankbattle : Behaviour
     {
         if (g_tank == null || t_fire == null) return;
         as_fire0?.Play();
+        in_shots++;
+        in_last_kind = kind;
         var at = t_fire.Position;
         var turn = t_fire.Rotation;
         var b = Instantiate(g_bullets[kind], at, turn);
