@@ -3,9 +3,10 @@ using Twinbox.Platform;
 
 namespace Twinbox.Content;
 
-/// <summary>The effects the action games share ("particle/p_*"): bursts, smoke, stars, the
-/// muzzle flash, and the lasting ones a game moves along and removes itself (paralysis sparks,
-/// the shield's swirl, a laser's beam).</summary>
+/// <summary>More effects the action games share ("particle/p_*", beside those of SharedEffects):
+/// the muzzle flash, hits, cube debris, smoke, an arrival, and the lasting ones a game moves along
+/// and removes itself (paralysis sparks, a laser's beam). Bursts are sized in world units at
+/// scale 100, as SharedEffects' are.</summary>
 public static class ArenaEffects
 {
     [ContentProvider]
@@ -13,14 +14,10 @@ public static class ArenaEffects
     {
         Burst(r, "particle/p_fire0", 8, 160, 0.18f, 10, Palette.Gold, Palette.Primary, 0);
         Burst(r, "particle/p_exp04", 18, 260, 0.45f, 14, Palette.Gold, Palette.Bad, -200);
-        Burst(r, "particle/p_exp05", 36, 520, 0.7f, 22, Color.white, Palette.Purple, -200);
-        Burst(r, "particle/p_star", 14, 220, 0.6f, 12, Palette.Gold, Color.white, -150);
-        Burst(r, "particle/p_cross", 14, 200, 0.6f, 12, Palette.Good, Color.white, 120);
         Burst(r, "particle/p_rect_1time", 16, 280, 0.6f, 16, Color.Hex("#FFF2B0"), Palette.Primary, -500);
         Burst(r, "particle/p_smok02", 8, 90, 0.5f, 14, Color.Hex("#DDDDDD"), Color.Hex("#777777"), 60);
         Burst(r, "particle/p_line2", 30, 60, 0.9f, 12, Palette.Secondary, Color.white, 400);
         r.AddTemplate("particle/p_electric", s => Lasting(s, "p_electric", Palette.Secondary, 70, 40, 14));
-        r.AddTemplate("particle/p_twist", s => Lasting(s, "p_twist", Palette.Secondary.WithAlpha(0.45f), 110, 60, 5));
         r.AddTemplate("particle/p_line1", Beam);
     }
 
@@ -39,7 +36,7 @@ public static class ArenaEffects
     }
 
     /// <summary>A see-through ring that turns while it lasts; its owner removes it.</summary>
-    static SceneObject Lasting(Scene s, string name, Color c, float size, float height, float spin)
+    public static SceneObject Lasting(Scene s, string name, Color c, float size, float height, float spin)
     {
         var o = s.Create(name);
         var turn = s.Create("turn", o);
@@ -74,8 +71,17 @@ public sealed class EffectSpin : Behaviour
     }
 }
 
-/// <summary>Where games make their effects: one place, so the pool can take them over.</summary>
+/// <summary>Where games make their effects: one place, so the pool can take them over. A burst
+/// is sized for scale 100; other scales grow its size, speed and fall alike.</summary>
 public static class Effects
 {
-    public static SceneObject At(Scene s, string path, Vector3 at, Quaternion turn) => s.Instantiate(path, at, turn);
+    public static SceneObject At(Scene s, string path, Vector3 at, Quaternion turn, float scale = 100)
+    {
+        var o = s.Instantiate(path, at, turn);
+        if (scale == 100) return o;
+        float k = scale / 100f;
+        if (o.GetComponent<ParticleBurst>() is { } b) { b.size *= k; b.speed *= k; b.gravity *= k; }
+        else o.Transform.LocalScale *= k;
+        return o;
+    }
 }

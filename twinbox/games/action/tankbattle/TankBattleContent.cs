@@ -3,6 +3,13 @@ using Twinbox.Platform;
 
 namespace Twinbox.Games.TankBattle;
 
+/// <summary>How big the shared effects are drawn over the arena (they are sized for scale 100).</summary>
+public static class TankFx
+{
+    public const float Star = 400, Blast = 300, Explosion = 150;
+    public const string ShieldPath = "prefab/tankbattle/shield";
+}
+
 /// <summary>The arena's templates: floors, cubes, barriers, tanks, computer tanks, ladybugs,
 /// markers, items, bullets and the wreck, all made of primitives.</summary>
 public static class TankBattleContent
@@ -59,6 +66,7 @@ public static class TankBattleContent
             r.AddTemplate("prefab/tankbattle/bullet/bullet" + n, s => Bullet(s, k));
         }
         r.AddTemplate("prefab/tankbattle/tank2_exp", TankModels.Wreck);
+        r.AddTemplate(TankFx.ShieldPath, s => Content.ArenaEffects.Lasting(s, "shield", Palette.Secondary.WithAlpha(0.4f), 110, 60, 5));
         TankBattleSounds.Register(r);
     }
 

@@ -69,8 +69,8 @@ public sealed class c_bullet : Behaviour
             switch (type)
             {
                 case 0: Effects.At(Scene, "particle/p_exp04", at, turn); break;
-                case 1: Effects.At(Scene, "particle/p_star", at, turn); break;
-                case 4: Effects.At(Scene, "particle/p_exp05", at, turn).Transform.LocalScale = new Vector3(20, 20, 20); break;
+                case 1: Effects.At(Scene, SharedEffects.Star, at, turn, TankFx.Star); break;
+                case 4: Effects.At(Scene, SharedEffects.Smoke, at, turn, TankFx.Blast); break;
             }
             cam?.f_shake();
             if (tank != null)
@@ -83,7 +83,7 @@ public sealed class c_bullet : Behaviour
         var xp = x.Transform.Position;
         if (type == 3)
         {
-            Effects.At(Scene, "particle/p_exp05", xp, Quaternion.Identity).Transform.LocalScale = new Vector3(20, 20, 20);
+            Effects.At(Scene, SharedEffects.Smoke, xp, Quaternion.Identity, TankFx.Blast);
             cam?.f_removecube(xp);
             Score(10);
         }

@@ -309,7 +309,9 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         DestroyEffect(ref p_shield);
         in_shield = ticks;
         var pos = g_tank!.Transform.Position;
-        p_shield = Instantiate("particle/p_twist", new Vector3(pos.X, 40, pos.Z), Quaternion.Identity);
+        Effects.At(Scene, SharedEffects.Twist, new Vector3(pos.X, 40, pos.Z), Quaternion.Identity, TankFx.Star);
+        // the twist is a burst: the swirl that stays while the shield holds is the arena's own
+        p_shield = Instantiate(TankFx.ShieldPath, new Vector3(pos.X, 40, pos.Z), Quaternion.Identity);
     }
 
     void DestroyEffect(ref SceneObject? fx)
@@ -327,7 +329,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         if (!Alive || g_energy == null) return;
         if (power > 0)
         {
-            Effects.At(Scene, "particle/p_cross", g_tank!.Transform.Position, Quaternion.Identity);
+            Effects.At(Scene, SharedEffects.Cross, g_tank!.Transform.Position, Quaternion.Identity, TankFx.Star);
             as_item_energyup?.Play();
         }
         float e = Math.Clamp(Energy + power, 0, 10);
@@ -354,8 +356,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         as_exp1?.Play();
         var pos = g_tank.Transform.Position;
         g_exp = Instantiate("prefab/tankbattle/tank2_exp", pos, Quaternion.Identity);
-        var boom = Effects.At(Scene, "particle/p_exp02", pos, Quaternion.Identity);
-        boom.Transform.LocalScale = new Vector3(20, 20, 20);
+        Effects.At(Scene, SharedContent.Explosion, pos, Quaternion.Identity, TankFx.Explosion);
         if (body != null) body.isKinematic = true;
         g_tank.Transform.LocalScale = Vector3.Zero;
         if (g_mark != null) g_mark.Transform.LocalScale = Vector3.Zero;

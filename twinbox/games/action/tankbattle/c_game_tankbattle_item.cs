@@ -28,7 +28,7 @@ public sealed class c_game_tankbattle_item : Behaviour
         if (tank == null || !tank.Alive) return;
         bo_taken = true;
         type = ItemNumbers.FromSmallestNumber(Name);
-        Effects.At(Scene, "particle/p_star", Transform.Position, Transform.Rotation);
+        Effects.At(Scene, SharedEffects.Star, Transform.Position, Transform.Rotation, TankFx.Star);
         if (x.Tag == TankTags.Ai) p = 1;
         int score = tank.f_item(type);
         if (p == 0 && score > 0) tank.f_score(score);
