@@ -33,6 +33,8 @@ public abstract class Behaviour : Component
     protected PhysicsWorld Physics => Scene.Physics;
     protected AppInfo App => Engine.App;
     protected DebugLog Log => Engine.Log;
+    /// <summary>Developer cheat keys are allowed (the setting debugKeys); see Input.GetDebugKeyDown.</summary>
+    protected bool DebugKeys => Engine.Settings.DebugKeys;
 
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
     public void StopCoroutine(Coroutine c) => Engine.Coroutines.Stop(c);

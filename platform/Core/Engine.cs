@@ -86,6 +86,7 @@ public sealed class Engine
     {
         var scene = Scenes.Active;
         Time.Advance(realDelta);
+        Input.DebugKeys = Settings.DebugKeys;
         Input.Apply(raw);
         if (Input.GetKeyDown(Key.M) && Ui.Focused == null) Audio.Muted = !Audio.Muted;
 

@@ -20,18 +20,33 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, Func<object>> factories = new();
     readonly Dictionary<string, object> made = new();
 
-    public void AddTemplate(string path, Func<Scene, SceneObject> build) => templates[path] = build;
-
-    public void Add<T>(string path, Func<T> make) where T : class
+    /// <summary>Adds a template. A path already taken throws unless <paramref name="replaces"/> says
+    /// the new one is meant to take its place: two games painting one path is a fault.</summary>
+    public void AddTemplate(string path, Func<Scene, SceneObject> build, bool replaces = false)
     {
+        Claim(path, replaces);
+        templates[path] = build;
+    }
+
+    /// <summary>Adds an asset made on first use; a path already taken throws unless it replaces.</summary>
+    public void Add<T>(string path, Func<T> make, bool replaces = false) where T : class
+    {
+        Claim(path, replaces);
         factories[path] = make;
         made.Remove(path);
     }
 
-    public void AddValue<T>(string path, T value) where T : class
+    public void AddValue<T>(string path, T value, bool replaces = false) where T : class
     {
+        Claim(path, replaces);
         factories[path] = () => value;
         made[path] = value;
+    }
+
+    void Claim(string path, bool replaces)
+    {
+        if (replaces || !Exists(path)) return;
+        throw new InvalidOperationException($"resource \"{path}\" is registered twice");
     }
 
     /// <summary>Text files under a folder become text assets named by their path without the extension.</summary>

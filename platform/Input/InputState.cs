@@ -32,7 +32,8 @@ public sealed class RawInput
 }
 
 /// <summary>One input snapshot per frame: touches with phases, mouse, keys, typed text.
-/// The left mouse button also appears as touch 0 when no real touch is down.</summary>
+/// Touches are merged from a list of sources (real touch points, then the mouse as touch 0);
+/// more sources can be added without a game noticing.</summary>
 public sealed class InputState
 {
     public const float ScreenWidth = 720f;
@@ -40,10 +41,55 @@ public sealed class InputState
 
     readonly List<Touch> touchList = new();
     readonly Dictionary<int, Vector2> lastPointers = new();
-    readonly Dictionary<int, Vector2> nowPointers = new();
+    readonly TouchFrame frame = new();
+    readonly List<ITouchSource> sources = [new ScreenTouchSource(), new MouseTouchSource()];
     readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
     readonly HashSet<Key> keysHeld = new(), keysDown = new(), keysUp = new();
-    bool zeroIsMouse;
+
+    /// <summary>The touch sources in the order they are asked (earlier ones win a shared id).</summary>
+    public IReadOnlyList<ITouchSource> Sources => sources;
+    public void AddSource(ITouchSource source) { if (!sources.Contains(source)) sources.Add(source); }
+    public bool RemoveSource(ITouchSource source)
+    {
+        if (!sources.Remove(source)) return false;
+        source.Release();
+        return true;
+    }
+
+    /// <summary>Cheat keys work only when the settings allow them (the engine copies the setting in).</summary>
+    public bool DebugKeys { get; set; }
+    /// <summary>A developer cheat key went down this frame, and cheat keys are allowed.</summary>
+    public bool GetDebugKeyDown(Key k) => DebugKeys && keysDown.Contains(k);
+    public bool GetDebugKey(Key k) => DebugKeys && keysHeld.Contains(k);
+
+    /// <summary>Whose half a screen point lies in: 1 below the middle, 2 from the middle up. With
+    /// four players the screen is in quarters: 1 lower left, 4 lower right, 2 upper right,
+    /// 3 upper left (partners 1 and 4 share the lower edge; 2 sits opposite 1, turned round).</summary>
+    public static int PlayerAt(Vector2 position, int players = 2)
+    {
+        bool upper = position.Y >= ScreenHeight / 2;
+        if (players <= 2) return upper ? 2 : 1;
+        bool right = position.X >= ScreenWidth / 2;
+        return upper ? (right ? 2 : 3) : (right ? 4 : 1);
+    }
+
+    /// <summary>Whose half (or quarter, with four players) a screen point lies in.</summary>
+    public int PlayerOf(Vector2 position, int players = 2) => PlayerAt(position, players);
+    public int PlayerOf(in Touch touch, int players = 2) => PlayerAt(touch.position, players);
+
+    /// <summary>The middle of a player's half (or quarter): where a pointer of theirs first shows.</summary>
+    public static Vector2 HomeOf(int player, int players = 2)
+    {
+        float w = ScreenWidth, h = ScreenHeight;
+        if (players <= 2) return new Vector2(w / 2, player == 2 ? h * 0.75f : h * 0.25f);
+        return player switch
+        {
+            2 => new Vector2(w * 0.75f, h * 0.75f),
+            3 => new Vector2(w * 0.25f, h * 0.75f),
+            4 => new Vector2(w * 0.75f, h * 0.25f),
+            _ => new Vector2(w * 0.25f, h * 0.25f),
+        };
+    }
 
     public IReadOnlyList<Touch> touches => touchList;
     public int touchCount => touchList.Count;
@@ -89,10 +135,9 @@ public sealed class InputState
         keysHeld.Clear();
         keysHeld.UnionWith(raw.Keys);
 
-        nowPointers.Clear();
-        foreach (var (id, p) in raw.Touches) nowPointers[id] = p;
-        bool mouseTouch = raw.Touches.Count == 0 && raw.MouseButtons[0];
-        if (mouseTouch) nowPointers[0] = raw.Mouse;
+        frame.Clear();
+        for (int i = 0; i < sources.Count; i++) sources[i].Poll(raw, frame);
+        var nowPointers = frame.Held;
 
         touchList.Clear();
         foreach (var (id, p) in nowPointers)
@@ -106,10 +151,9 @@ public sealed class InputState
         {
             if (nowPointers.ContainsKey(id)) continue;
             // a touch ends where it was lifted: the mouse where the button came up
-            var p = raw.Released.TryGetValue(id, out var at) ? at : id == 0 && zeroIsMouse ? raw.Mouse : before;
+            var p = frame.Lifted.TryGetValue(id, out var at) ? at : before;
             touchList.Add(new Touch(id, p, p - before, TouchPhase.Ended));
         }
-        zeroIsMouse = mouseTouch;
         touchList.Sort(ByFinger);
         lastPointers.Clear();
         foreach (var (id, p) in nowPointers) lastPointers[id] = p;

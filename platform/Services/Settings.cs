@@ -32,6 +32,8 @@ public sealed class Settings
     public string Language { get; set; } = "";
     public bool IsAndroid { get; set; }
     public float MasterVolume { get; set; } = 0.8f;
+    /// <summary>Developer cheat keys of the games work only when this is true.</summary>
+    public bool DebugKeys { get; set; }
     /// <summary>Other values a subsystem keeps (text).</summary>
     public Dictionary<string, string> Extra { get; set; } = new();
 

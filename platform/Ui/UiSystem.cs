@@ -14,6 +14,8 @@ public sealed class UiSystem
     readonly List<(int sort, int index, SceneObject o)> roots = new();
     static readonly Comparison<(int sort, int index, SceneObject o)> byOrder =
         (a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.index.CompareTo(b.index);
+    readonly HashSet<int> claimed = new();
+    readonly List<int> unclaim = new();
     InputField? focused;
 
     internal UiSystem(Engine engine) { this.engine = engine; }
@@ -22,6 +24,11 @@ public sealed class UiSystem
 
     /// <summary>Elements of the active scene in drawing order (later ones lie on top).</summary>
     public IReadOnlyList<UiElement> DrawOrder => order;
+
+    /// <summary>True while a finger that began on a shown UI element (a button, a blocker panel)
+    /// is down, and in the frame it ends: such a touch belongs to the interface, not to play.</summary>
+    public bool IsClaimed(int fingerId) => claimed.Contains(fingerId);
+    public bool IsClaimed(in Touch touch) => claimed.Contains(touch.fingerId);
 
     public void Focus(InputField? field)
     {
@@ -32,9 +39,9 @@ public sealed class UiSystem
     }
 
     /// <summary>For the test driver: a press and release on an element during the next frame.</summary>
-    internal void QueueClick(UiElement e) => queued.Add((e, 0));
-    internal void QueuePointerDown(UiElement e) => queued.Add((e, 1));
-    internal void QueuePointerUp(UiElement e) => queued.Add((e, 2));
+    public void QueueClick(UiElement e) => queued.Add((e, 0));
+    public void QueuePointerDown(UiElement e) => queued.Add((e, 1));
+    public void QueuePointerUp(UiElement e) => queued.Add((e, 2));
 
     internal void SceneChanged() { pressed.Clear(); queued.Clear(); focused = null; }
 
@@ -72,6 +79,9 @@ public sealed class UiSystem
         }
         queued.Clear();
 
+        for (int i = 0; i < unclaim.Count; i++) claimed.Remove(unclaim[i]);
+        unclaim.Clear();
+
         // by index: a foreach over the read-only list would box an enumerator every frame
         var touches = input.touches;
         for (int i = 0; i < touches.Count; i++)
@@ -80,6 +90,7 @@ public sealed class UiSystem
             switch (t.phase)
             {
                 case TouchPhase.Began:
+                    if (IsOverUi(t.position)) claimed.Add(t.fingerId);
                     var target = HandlerAt(t.position);
                     LeaveField(target);
                     if (target != null) { pressed[t.fingerId] = target; target.PointerDown(t.position); }
@@ -89,6 +100,7 @@ public sealed class UiSystem
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
+                    if (claimed.Contains(t.fingerId)) unclaim.Add(t.fingerId);
                     if (pressed.Remove(t.fingerId, out var up))
                         up.PointerUp(t.position, up.IsShown && t.phase == TouchPhase.Ended && HandlerAt(t.position) == up);
                     break;

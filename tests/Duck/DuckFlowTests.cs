@@ -177,8 +177,26 @@ public class DuckPauseTests
         d.PressKey("Escape");
         d.Click("b_end");
         d.Step();
+        // giving up a mission fails it: the result screen pays nothing
         Assert.Equal("result", d.ActiveSceneName);
-        Assert.Equal(0, d.Prefs.GetInt("winner"));
+        Assert.Equal(1, d.Prefs.GetInt("winner"));
+    }
+
+    [Fact]
+    public void Ending_a_match_between_players_returns_to_the_hub_with_no_winner()
+    {
+        using var d = GameDriver.Start("duck_game", new DriverOptions
+        {
+            Prefs = { ["gametype"] = 2, ["winner"] = 7 },
+            SaveFiles = { ["tbx_da"] = "3,0" },
+        });
+        d.Step(5);
+        d.PressKey("Escape");
+        d.Click("b_end");
+        d.Step();
+        Assert.Equal("main", d.ActiveSceneName);
+        Assert.Equal(7, d.Prefs.GetInt("winner"));
+        Assert.Equal(1f, d.Engine.Time.timeScale);
     }
 }
 

@@ -340,9 +340,10 @@ public class TouchTests
     {
         using var d = Start("shop", "3,1000", ("lang", "eng"), ("nametogo", "duck"), ("gametype", 0));
         Assert.True(d.IsShown("i_black"));
-        TapOn(d, "g_shop1/g_sell/i_sell_f_3");
+        // the cover is on top: these taps land on it
+        d.TapWhereDrawn("g_shop1/g_sell/i_sell_f_3"); d.Step();
         Assert.Equal(-1, d.Behaviour<Twinbox.Flow.c_game_shop>("g_shop1").i_sell_sel);
-        TapOn(d, "g_shop1/b_ready");
+        d.TapWhereDrawn("g_shop1/b_ready"); d.Step();
         Assert.Equal("shop", d.ActiveSceneName);
     }
 }

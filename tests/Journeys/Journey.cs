@@ -19,11 +19,11 @@ static class Journey
         return d;
     }
 
-    /// <summary>A real tap where the element is drawn, through the UI's own hit test.</summary>
+    /// <summary>A real tap where the element is drawn, through the UI's own hit test (failing
+    /// when something else is on top), and one more frame for what it starts.</summary>
     public static void TapOn(GameDriver d, string name)
     {
-        var p = d.Find(name)!.Transform.Position;
-        d.Tap(p.X, p.Y);
+        d.TapOn(name);
         d.Step();
     }
 }

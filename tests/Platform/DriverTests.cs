@@ -75,6 +75,32 @@ public class DriverTests
     }
 
     [Fact]
+    public void TapOn_taps_the_drawn_button_and_fails_when_something_covers_it()
+    {
+        using var d = Probe();
+        var p = d.Behaviour<Panel>();
+        d.TapOn("b_ok");
+        Assert.Equal(1, p.Clicks);
+        d.TapOn("b_p2_text");                        // the label of a turned button: its button takes it
+        Assert.Throws<InvalidOperationException>(() => d.TapOn("b_hidden"));
+
+        // a panel laid over the button takes the touch: the tap must not pass
+        var s = d.ActiveScene;
+        var cover = UiKit.Image(s, "i_cover", UiKit.Canvas(s, "over", 10), Vector2.Zero, new Vector2(720, 1280), Color.black);
+        cover.RaycastTarget = true;
+        d.Step();
+        var e = Assert.Throws<InvalidOperationException>(() => d.TapOn("b_ok"));
+        Assert.Contains("b_ok", e.Message);
+        Assert.Equal(1, p.Clicks);
+        // and so does a button on top
+        cover.gameObject.SetActive(false);
+        UiKit.Button(s, "b_top", s.Find("over")!, new Vector2(0, -300), new Vector2(400, 120), "Top");
+        d.Step();
+        e = Assert.Throws<InvalidOperationException>(() => d.TapOn("b_ok"));
+        Assert.Contains("\"b_top\"", e.Message);
+    }
+
+    [Fact]
     public void Taps_reach_buttons_through_the_ui_and_games_still_see_the_touch()
     {
         using var d = Probe();

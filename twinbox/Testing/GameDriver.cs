@@ -176,6 +176,51 @@ public sealed class GameDriver : IDisposable
         TouchUp(id, x, y); Step();
     }
 
+    /// <summary>Where a UI element's rect is drawn, its centre on the logical screen.</summary>
+    public Vector2 DrawnCentre(string uiObjectName)
+    {
+        var o = Need(uiObjectName);
+        foreach (var c in o.Components) if (c is UiElement e) return e.ScreenCenter;
+        var p = o.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A real tap at the drawn centre of a UI element, through the UI's own hit test, as a
+    /// player's finger would land. Fails, naming what is in the way, when the tap would not reach
+    /// the element (something else on top takes it, or it is hidden), so a covered button cannot
+    /// pass a test. Use it in play-throughs; Click tests a handler alone.</summary>
+    public void TapOn(string uiObjectName)
+    {
+        var at = DrawnCentre(uiObjectName);
+        var wanted = HandlerOf(uiObjectName);
+        if (wanted != null && !wanted.IsShown) throw new InvalidOperationException($"\"{uiObjectName}\" is hidden");
+        if (wanted is Button { interactable: false }) throw new InvalidOperationException($"\"{uiObjectName}\" is not interactable");
+        var got = Engine.Ui.HandlerAt(at);
+        if (got != wanted)
+        {
+            string what = got != null ? $"\"{got.Name}\"" : "an element that takes no touch (a cover or a panel)";
+            throw new InvalidOperationException($"a tap on \"{uiObjectName}\" at ({at.X:0}, {at.Y:0}) reaches {what} instead");
+        }
+        Tap(at.X, at.Y);
+    }
+
+    /// <summary>A tap at the drawn centre of an element whatever lies on top: for tests that show
+    /// a cover keeps the touch from what is under it.</summary>
+    public void TapWhereDrawn(string uiObjectName)
+    {
+        var at = DrawnCentre(uiObjectName);
+        Tap(at.X, at.Y);
+    }
+
+    /// <summary>The element that answers a touch on the named object: it or its nearest parent that takes the pointer.</summary>
+    UiElement? HandlerOf(string name)
+    {
+        for (var t = Need(name).Transform; t != null; t = t.Parent)
+            foreach (var c in t.Owner.Components)
+                if (c is Button or Toggle or InputField or Slider or Scrollbar) return (UiElement)c;
+        return null;
+    }
+
     /// <summary>Taps where a camera of the active scene sees the object's centre.</summary>
     public void TapWorld(string objectName)
     {

@@ -158,7 +158,7 @@ sealed class BusyPulse : Behaviour
     const int Frames = 45;
     int frame;
 
-    protected internal override void ActiveChanged() => frame = 0;
+    protected override void ActiveChanged() => frame = 0;
 
     public override void Update()
     {

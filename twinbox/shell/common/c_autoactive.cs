@@ -5,5 +5,5 @@ namespace Twinbox.Shell.Common;
 /// <summary>Shows its own object as soon as it is attached.</summary>
 public sealed class c_autoactive : Behaviour
 {
-    protected internal override void Attached() => gameObject.SetActive(true);
+    protected override void Attached() => gameObject.SetActive(true);
 }

@@ -6,7 +6,40 @@ namespace Twinbox.Shell.Common;
 /// hundredth behind it; OK returns to the board-games hub.</summary>
 public sealed class c_back : Behaviour
 {
+    public const float PausedTimeScale = 0.01f;
     public SceneObject? g;
+
+    /// <summary>A back panel "g_back" (cover "i_back_black", title "t_back_title", OK and Cancel)
+    /// from the shared pause panel, with its c_back.</summary>
+    public static c_back Build(Scene s)
+    {
+        c_back? back = null;
+        bool ko = s.Engine.Prefs.GetString(Keys.lang) == Keys.lang_korean;
+        var panel = PausePanel.Build(s, new PauseLayout
+        {
+            Name = "back_panel",
+            SortingOrder = 300,
+            PausedTimeScale = PausedTimeScale,
+            GroupName = "g_back",
+            CoverName = "i_back_black",
+            CoverTakesTouches = true,
+            CardName = "i_back_card",
+            TitleName = "t_back_title",
+            TitleEnglish = "Back to the main menu",
+            TitleKorean = "메인메뉴로 돌아가기",
+            FirstButtonY = 0,
+            ButtonStep = 120,
+            ButtonSize = new System.Numerics.Vector2(400, 96),
+            Buttons =
+            {
+                new("b_ok", "OK", "확인", () => back?.f_press_ok()),
+                new("b_cancel", "Cancel", "취소", () => back?.f_press_cancel(), ButtonStyle.Light),
+            },
+        }, ko);
+        back = panel.gameObject.AddComponent<c_back>();
+        back.g = panel.g_group;
+        return back;
+    }
 
     public override void Start()
     {

@@ -10,7 +10,7 @@ public sealed class data : Behaviour
     public SceneObject?[] p1coreo = new SceneObject?[4];
     public SceneObject?[] p2coreo = new SceneObject?[4];
 
-    protected internal override Component CloneShallow()
+    protected override Component CloneShallow()
     {
         var d = (data)base.CloneShallow();
         d.p1coreo = (SceneObject?[])p1coreo.Clone();

@@ -4,7 +4,7 @@ using Twinbox.Platform;
 namespace Twinbox.Games.Duck;
 
 /// <summary>The duck game's pictures, painted by code: skies, the hills layer, blocks, coins,
-/// power-ups and the heart-letter cards.</summary>
+/// power-ups and the portrait.</summary>
 public static class DuckArt
 {
     /// <summary>Sky colours (top, bottom) of the five stage backgrounds.</summary>
@@ -113,29 +113,6 @@ public static class DuckArt
     });
 
     /// <summary>A heart-letter card: H, E, A, R or T in its letter colour.</summary>
-    public static PixelImage Letter(int no)
-    {
-        var c = HeartLetters.Colors[Math.Clamp(no, 0, 4)];
-        var img = new PixelImage(64, 64);
-        img.FillRoundedRect(4, 2, 56, 60, 10, c * 0.7f);
-        img.FillRoundedRect(6, 3, 52, 56, 9, Color.white);
-        img.FillHeart(50, 14, 12, Palette.Heart);
-        const float t = 6;
-        switch (no)
-        {
-            case 0: img.Line(20, 16, 20, 48, t, c).Line(44, 16, 44, 48, t, c).Line(20, 32, 44, 32, t, c); break;
-            case 1: img.Line(22, 16, 22, 48, t, c).Line(22, 16, 42, 16, t, c).Line(22, 32, 38, 32, t, c).Line(22, 48, 42, 48, t, c); break;
-            case 2: img.Line(18, 48, 32, 14, t, c).Line(32, 14, 46, 48, t, c).Line(24, 36, 40, 36, t, c); break;
-            case 3:
-                img.Line(22, 16, 22, 48, t, c).Line(22, 16, 34, 16, t, c).Line(22, 32, 34, 32, t, c).Line(30, 32, 44, 48, t, c);
-                img.Ring(34, 24, 8, t, c).FillRect(15, 18, 7, 12, Color.white);
-                img.Line(22, 16, 22, 48, t, c);
-                break;
-            default: img.Line(18, 16, 46, 16, t, c).Line(32, 16, 32, 48, t, c); break;
-        }
-        return img;
-    }
-
     /// <summary>The duck's portrait for the cover: a round yellow duck facing right, wings up.</summary>
     public static PixelImage Portrait()
     {

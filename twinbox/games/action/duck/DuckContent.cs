@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Content;
 using Twinbox.Flow;
 using Twinbox.Platform;
 
@@ -33,15 +34,11 @@ public static class DuckContent
         {
             int k = n;
             var path = DuckItems.Textures[4 + n];
-            if (path.StartsWith("texture/duck/", StringComparison.Ordinal) || !r.Exists(path))
-                r.Add(path, () => ItemArt.Picture(r, DuckFlow.GameWord, k));
+            // the others are shared pictures (content/SharedContent)
+            if (path.StartsWith("texture/duck/", StringComparison.Ordinal))
+                r.Add(path, () => ItemArt.Picture(r, c_game_duck.GameWord, k));
         }
         Picture(r, "texture/duck/item/item_mag", DuckArt.Magnet);
-        for (int n = 0; n < 5; n++)
-        {
-            int k = n;
-            Picture(r, "texture/sachunsung/card/b_" + (86 + n), () => DuckArt.Letter(k), shared: true);
-        }
         for (int t = 0; t < DuckItems.Textures.Length; t++)
         {
             int k = t;
@@ -62,23 +59,18 @@ public static class DuckContent
         Burst(r, "particle/duck/p_feather1", 30, 160, 1.4f, 9, Color.white, Color.Hex("#FFD84A"), gravity: -120);
         Burst(r, "particle/duck/p_star_1time", 18, 260, 0.7f, 9, Palette.Gold, Palette.Primary);
         Burst(r, "particle/duck/p_heart_1time", 26, 300, 0.9f, 12, Palette.Heart, Color.white);
-        if (!r.Exists("particle/p_exp02")) Burst(r, "particle/p_exp02", 40, 520, 0.8f, 16, Palette.Primary, Palette.Bad, gravity: -200);
 
         Sound(r, "wav/duck/swing", () => DuckSynth.Swing("swing"));
-        Sound(r, "wav/duck/gain_energy", () => DuckSynth.Blip("gain_energy", 520, 1040));
+        Sound(r, "wav/duck/gain_energy", () => SoundSynth.Blip("gain_energy", 520, 1040));
         Sound(r, "wav/duck/duck0", () => DuckSynth.Quack("duck0", 420));
         Sound(r, "wav/duck/duck1", () => DuckSynth.Quack("duck1", 560));
         Sound(r, "wav/duck/shield", () => DuckSynth.Shimmer("shield"));
-        Sound(r, "wav/duck/gain_heart", () => DuckSynth.Chime("gain_heart", 523, 659, 784, 1047));
-        Sound(r, "wav/duck/gain_heart_part", () => DuckSynth.Chime("gain_heart_part", 784));
-        if (!r.Exists("wav/s_fire_power2")) Sound(r, "wav/s_fire_power2", () => DuckSynth.Thump("s_fire_power2"));
-        if (!r.Exists("wav/s_exp3")) Sound(r, "wav/s_exp3", () => DuckSynth.Blast("s_exp3"));
+        Sound(r, "wav/duck/gain_heart", () => SoundSynth.Chime("gain_heart", 0.12f, 523, 659, 784, 1047));
+        Sound(r, "wav/duck/gain_heart_part", () => SoundSynth.Chime("gain_heart_part", 0.12f, 784));
     }
 
-    /// <summary>Pictures other games also name are only added when no one else paints them.</summary>
-    static void Picture(ResourceRegistry r, string path, Func<PixelImage> paint, bool shared = false, string? name = null)
+    static void Picture(ResourceRegistry r, string path, Func<PixelImage> paint, string? name = null)
     {
-        if (shared && r.Exists(path)) return;
         var n = name ?? path[(path.LastIndexOf('/') + 1)..];
         r.Add(path, () => new Texture(n, 64, 64, paint));
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell.Common;
 
 namespace Twinbox.Games.Duck;
 
 /// <summary>Each player's corner of the screen ("g_" + p): score, energy bar, heart letters,
-/// stage message, red damage edge and item bar; the cover of the unused half; the pause panel.</summary>
+/// stage message, red damage edge and item bar; the cover of the unused half.</summary>
 public static class DuckHud
 {
     public const string EdgePath = "texture/duck/ui/edge";
@@ -14,10 +15,8 @@ public static class DuckHud
     public static c_game_duck Build(Scene s, SceneObject canvas, int p)
     {
         var r = s.Engine.Resources;
-        var g = s.Create("g_" + p, canvas);
-        g.Transform.LocalPosition = new Vector3(0, p == 0 ? -320 : 320, 0);
         // player 2 reads the upper half turned by 180 degrees
-        if (p == 1) g.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        var g = PlayerHalf.Root(s, canvas, "g_" + p, p);
         var game = g.AddComponent<c_game_duck>();
 
         var edge = UiKit.Image(s, "i_edge", g, Vector2.Zero, new Vector2(720, 640), new Color(0.75f, 0, 0, 0), r.Load<Texture>(EdgePath));
@@ -53,33 +52,9 @@ public static class DuckHud
     public static void BuildCover(Scene s, SceneObject canvas)
     {
         bool k = FeaturedPlay.Korean(s.Engine);
-        var cover = UiKit.Image(s, "i_black", canvas, new Vector2(0, 320), new Vector2(720, 640), Palette.Navy.WithAlpha(0.85f)).gameObject;
-        UiKit.Image(s, "i_cover_duck", cover, new Vector2(0, 100), new Vector2(200, 200), Color.white, s.Engine.Resources.Load<Texture>("texture/duck/ui/portrait"));
-        var title = UiKit.Text(s, "t_cover_title", cover, new Vector2(0, -40), new Vector2(640, 80), k ? "오리날다" : "Flying Duck", 56, Palette.Gold);
-        title.bold = true;
-        UiKit.Text(s, "t_cover_help", cover, new Vector2(0, -140), new Vector2(620, 110),
-            k ? "아래 화면을 누르고 있다가 놓으면 점프!\n오래 누를수록 높이 납니다." : "Press the lower half, then let go to jump.\nThe longer you press, the higher you fly.", 26);
-        cover.SetActive(false);
-    }
-
-    /// <summary>"g_pause": Escape stops the game; go on, or end it and see the result.</summary>
-    public static void BuildPause(Scene s)
-    {
-        bool k = FeaturedPlay.Korean(s.Engine);
-        var root = UiKit.Canvas(s, "g_pause", sortingOrder: 400);
-        var pause = root.AddComponent<DuckPause>();
-        var cover = UiKit.Image(s, "i_pause_cover", root, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.6f));
-        cover.RaycastTarget = true;
-        var panel = s.Create("g_pause_panel", root);
-        UiKit.Image(s, "i_pause_panel", panel, Vector2.Zero, new Vector2(560, 420), Palette.Panel, cornerRadius: 24).RaycastTarget = true;
-        var t = UiKit.Text(s, "t_pause", panel, new Vector2(0, 120), new Vector2(500, 80), k ? "일시정지" : "Paused", 56, Palette.TextOnLight);
-        t.bold = true;
-        UiKit.Button(s, "b_resume", panel, new Vector2(0, 0), new Vector2(400, 96), k ? "계속하기" : "Resume").onClick.AddListener(pause.f_press_resume);
-        UiKit.Button(s, "b_end", panel, new Vector2(0, -120), new Vector2(400, 96), k ? "게임 끝내기" : "End game", ButtonStyle.Secondary).onClick.AddListener(pause.f_press_end);
-        pause.g_panel = panel;
-        cover.gameObject.transform.SetParent(panel.Transform, true);
-        cover.transform.SetAsFirstSibling();
-        panel.SetActive(false);
+        FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>("texture/duck/ui/portrait"),
+            k ? "오리날다" : "Flying Duck",
+            k ? "아래 화면을 누르고 있다가 놓으면 점프!\n오래 누를수록 높이 납니다." : "Press the lower half, then let go to jump.\nThe longer you press, the higher you fly.");
     }
 
     [ContentProvider]
@@ -95,37 +70,4 @@ public static class DuckHud
                 }
             return img;
         }));
-}
-
-/// <summary>Escape pauses the duck game (time stands still) and shows the pause panel.</summary>
-public sealed class DuckPause : Behaviour
-{
-    public SceneObject? g_panel;
-
-    public override void Update()
-    {
-        if (!Input.GetKeyDown(Key.Escape) || g_panel == null) return;
-        if (g_panel.ActiveSelf) f_press_resume();
-        else if (Scene.Find("g_convert_heart") == null)
-        {
-            g_panel.SetActive(true);
-            Time.timeScale = 0;
-        }
-    }
-
-    public void f_press_resume()
-    {
-        g_panel?.SetActive(false);
-        Time.timeScale = 1;
-        // the press on the button must not also charge a jump
-        foreach (var g in Scene.FindComponents<c_game_duck>())
-            if (g.bar != null) { g.bar.bo_item = true; g.bar.Release(); }
-    }
-
-    public void f_press_end()
-    {
-        g_panel?.SetActive(false);
-        Time.timeScale = 1;
-        Scene.Find("g_0")?.GetComponent<c_game_duck>()?.f_go_result();
-    }
 }

@@ -35,8 +35,7 @@ public static class DuckScene
         light.AddComponent<Light>().ambient = 0.55f;
 
         // the cameras first: their start sets up the mode before the players start
-        Camera(s, 0);
-        Camera(s, 1);
+        Cameras(s);
         s.Create("cfile").AddComponent<c_file>();
         s.Create("duck_world").AddComponent<DuckWorld>().in_gametype = mode;
 
@@ -53,7 +52,7 @@ public static class DuckScene
         rect.gameObject.SetActive(false);
         for (int p = 0; p < 2; p++) DuckHud.Build(s, canvas, p);
         DuckHud.BuildCover(s, canvas);
-        DuckHud.BuildPause(s);
+        FeaturedFrame.BuildPause(s);
         Flow.HeartPanel.Build(s);
 
         Sound(s, "as_swing", "wav/duck/swing", 0.5f);
@@ -67,21 +66,18 @@ public static class DuckScene
         Sound(s, "as1", null, 0.9f);
     }
 
-    static void Camera(Scene s, int p)
+    static void Cameras(Scene s)
     {
-        var o = s.Create("Main Camera" + p);
-        o.Transform.Position = new Vector3(0, CamY, CamZ);
-        // player 2 sits opposite: the upper half shows its world turned by 180 degrees
-        if (p == 1) o.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        else o.Tag = "MainCamera";
-        var c = o.AddComponent<Camera>();
-        c.fieldOfView = 2 * MathF.Atan(ViewHeight / 2 / -CamZ) * MathX.Rad2Deg;
-        c.nearClipPlane = 10;
-        c.farClipPlane = 3000;
-        c.rect = p == 0 ? new Vector4(0, 0, 1, 0.5f) : new Vector4(0, 0.5f, 1, 0.5f);
-        c.depth = p;
-        c.backgroundColor = Color.Hex("#4FB6FF");
-        o.AddComponent<c_game_duck_main>();
+        var (lower, upper) = FeaturedFrame.BuildCameras(s, new SplitView
+        {
+            Position = new Vector3(0, CamY, CamZ),
+            FieldOfView = 2 * MathF.Atan(ViewHeight / 2 / -CamZ) * MathX.Rad2Deg,
+            Near = 10,
+            Far = 3000,
+            Background = Color.Hex("#4FB6FF"),
+        });
+        lower.AddComponent<c_game_duck_main>();
+        upper.AddComponent<c_game_duck_main>();
     }
 
     /// <summary>"back" + p: the sky ("back_0") and the drifting hills ("back_1") behind the world,

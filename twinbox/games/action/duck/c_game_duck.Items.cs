@@ -20,7 +20,7 @@ public sealed partial class c_game_duck
     public void f_press_buy_9() => f_sel_buy(9);
 
     /// <summary>Slot pictures show the items bought for this player ("item0" / "item1").</summary>
-    public void f_show_items() => bar?.Fill(FeaturedPlay.ItemText(Engine, DuckFlow.GameWord, p));
+    public void f_show_items() => bar?.Fill(FeaturedPlay.ItemText(Engine, c_game_duck.GameWord, p));
 
     /// <summary>Slot n pressed: touches stop acting on the game; a filled slot is used once.</summary>
     public void f_sel_buy(int n)
@@ -85,7 +85,7 @@ public sealed partial class c_game_duck
         if (!complete) { world?.f_sound("as_gain_heart_part"); return; }
         world?.f_sound("as_gain_heart");
         letters.Clear();
-        DuckFlow.HeartAdd(this, 1);
+        FeaturedFrame.AddHearts(Scene, 1);
         world?.f_fx("particle/duck/p_heart_1time", DuckPos, 1f);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class c_game_duck
         if (bo_result) return;
         bo_result = true;
         if (Prefs.GetInt(Keys.tryrank) != 0 || gametype >= 2) { f_go_result(); return; }
-        DuckFlow.ShowContinue(this);
+        FeaturedFrame.OfferContinue(Scene, this);
     }
 
     /// <summary>Continue accepted: the duck (in mode 1 both ducks) flies again.</summary>
@@ -125,6 +125,6 @@ public sealed partial class c_game_duck
         if (bo_handed_off) return;
         bo_handed_off = true;
         Time.timeScale = 1;
-        DuckFlow.GoResult(this);
+        HandOff.ScoreGame(Engine, GameWord, p, score);
     }
 }

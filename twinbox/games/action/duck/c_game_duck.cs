@@ -7,8 +7,13 @@ namespace Twinbox.Games.Duck;
 
 /// <summary>One player of the flying duck: touch and jump, automatic throws, energy, score, the
 /// scrolling world with its columns and stages, item slots, heart letters and the end of a go.</summary>
-public sealed partial class c_game_duck : Behaviour, IContinueGame
+public sealed partial class c_game_duck : Behaviour, IFeaturedGame
 {
+    public const string GameWord = Keys.duck;
+    string IFeaturedGame.GameWord => GameWord;
+    int IFeaturedGame.Seat => p;
+    ItemBar? IFeaturedGame.Bar => bar;
+
     public int p, gametype;
     public int h, w;
     public bool playing = true;
@@ -92,10 +97,10 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
         i_edge = Child<Image>("i_edge");
         t_score = Child<Text>("t_score");
         t_info = Child<Text>("t_text");
-        letters = HeartLetters.PerGame(gameObject, DuckFlow.GameWord);
+        letters = HeartLetters.PerGame(gameObject, c_game_duck.GameWord);
         in_hearts = letters.in_hearts;
         t_hearts = letters.t_hearts;
-        bar = ItemBar.For(gameObject, DuckFlow.GameWord);
+        bar = ItemBar.For(gameObject, c_game_duck.GameWord);
         i_buy_ss = bar.i_buy_ss;
         i_buy_bs = bar.i_buy_bs;
         s_missiles = bar.s_items;
@@ -105,7 +110,7 @@ public sealed partial class c_game_duck : Behaviour, IContinueGame
 
         if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
         f_show_items();
-        DuckFlow.StartHeartPanel(this);
+        FeaturedFrame.StartHeartPanel(Scene);
         f_loadstage();
         in_run_speed_memory = in_run_speed;
         in_fire_interval_memory = in_fire_interval;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Flow;
 using Twinbox.Platform;
 using Twinbox.Shell;
 
@@ -37,9 +38,7 @@ public sealed class c_game_duck_main : Behaviour
                     Remove("duck_1");
                     Remove("g_1");
                     // nobody plays the upper half: its camera rests under the cover
-                    var c = GetCamera();
-                    if (c != null) c.enabled = false;
-                    Scene.FindAny("i_black")?.SetActive(true);
+                    FeaturedFrame.RestUpperHalf(Scene, GetCamera());
                 }
             }
         }
@@ -57,7 +56,7 @@ public sealed class c_game_duck_main : Behaviour
     }
 
     /// <summary>Spends the heart that starting a game costs; the count is not checked.</summary>
-    public void f_heartminus() => DuckFlow.SpendHeart(this);
+    public void f_heartminus() => FeaturedFrame.Begin(Scene);
 
     public void f_shake(int power, int frames)
     {

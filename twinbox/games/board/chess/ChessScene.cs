@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinbox.Content;
 using Twinbox.Platform;
 using Twinbox.Shell.Common;
 
@@ -17,8 +18,8 @@ public static class ChessScene
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("wav/chess/babuk", () => Tones.Knock("babuk"));
-        r.Add("wav/chess/wow", () => Tones.Chime("wow"));
+        r.Add("wav/chess/babuk", () => SoundSynth.Knock("babuk"));
+        r.Add("wav/chess/wow", () => SoundSynth.Chime("wow", 0.11f));
         r.AddTemplate("prefab/chess/exp01", s =>
         {
             var o = s.Create("exp01");

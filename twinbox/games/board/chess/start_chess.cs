@@ -1,12 +1,13 @@
 using System.Numerics;
+using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Shell;
 
 namespace Twinbox.Games.Board.Chess;
 
 /// <summary>Runs a game of the reduced chess: touch selection, moves, captures, promotion, turns,
-/// undo and pass, the end of the game, move hints, camera shake and zoom. It sits on the main
-/// camera, which a capture shakes.</summary>
+/// undo and pass, the end of the game and move hints; pause, zoom, shake and the end countdown
+/// are the board frame's. It sits on the main camera, which a capture shakes.</summary>
 public sealed class start_chess : Behaviour
 {
     public bool p1turn;
@@ -24,32 +25,43 @@ public sealed class start_chess : Behaviour
     public Vector3 lastselalpos;
     public SceneObject? lasteat;
     public Vector3 lasteatpos;
-    public bool gameendcount;
-    public int nn;
-    public int nnmax = 100;
-    public bool gameend;
+    /// <summary>Pause, zoom, shake, turn controls and the end countdown, shared by the board games.</summary>
+    public BoardFrame frame;
     public bool bo_w_change, bo_b_change;
-    public Text? result1, result2;
-    public SceneObject? b_undo1, b_pass1, b_undo2, b_pass2;
-    public SceneObject? b_menu, b_quit, b_cancel;
-    public bool backbutton;
     public AudioClip? a_babuk, a_wow;
     public string exp01 = "";
-    public SceneObject? g_result;
     public SceneObject? ga_w_changepawn, ga_b_changepawn, ga_info_rect;
     public Toggle? to_info_w, to_info_b;
-    public bool bo_camshake;
-    public int in_camshake_n = 80;
-    public Vector3 v_campos;
-    public Camera? cc;
-    public Slider? slider_zoom;
-    public float fl_fov = 62;
+
+    public start_chess() => frame = new BoardFrame(this);
+
+    // the frame's state under the names the game has always used
+    public bool gameendcount { get => frame.gameendcount; set => frame.gameendcount = value; }
+    public int nn { get => frame.nn; set => frame.nn = value; }
+    public int nnmax { get => frame.nnmax; set => frame.nnmax = value; }
+    public bool gameend { get => frame.gameend; set => frame.gameend = value; }
+    public Text? result1 { get => frame.result1; set => frame.result1 = value; }
+    public Text? result2 { get => frame.result2; set => frame.result2 = value; }
+    public SceneObject? b_undo1 { get => frame.b_undo1; set => frame.b_undo1 = value; }
+    public SceneObject? b_pass1 { get => frame.b_pass1; set => frame.b_pass1 = value; }
+    public SceneObject? b_undo2 { get => frame.b_undo2; set => frame.b_undo2 = value; }
+    public SceneObject? b_pass2 { get => frame.b_pass2; set => frame.b_pass2 = value; }
+    public SceneObject? b_menu { get => frame.b_menu; set => frame.b_menu = value; }
+    public SceneObject? b_quit { get => frame.b_quit; set => frame.b_quit = value; }
+    public SceneObject? b_cancel { get => frame.b_cancel; set => frame.b_cancel = value; }
+    public bool backbutton { get => frame.backbutton; set => frame.backbutton = value; }
+    public SceneObject? g_result { get => frame.g_result; set => frame.g_result = value; }
+    public bool bo_camshake { get => frame.bo_camshake; set => frame.bo_camshake = value; }
+    public int in_camshake_n { get => frame.in_camshake_n; set => frame.in_camshake_n = value; }
+    public Vector3 v_campos { get => frame.v_campos; set => frame.v_campos = value; }
+    public Camera? cc { get => frame.cc; set => frame.cc = value; }
+    public Slider? slider_zoom { get => frame.slider_zoom; set => frame.slider_zoom = value; }
+    public float fl_fov { get => frame.fl_fov; set => frame.fl_fov = value; }
 
     const float PieceHeight = 1.2f;
 
     public override void Start()
     {
-        v_campos = Transform.Position;
         ga_w_changepawn = Find("w_changepawn");
         ga_b_changepawn = Find("b_changepawn");
         ga_info_rect = Find("info_rect");
@@ -57,22 +69,10 @@ public sealed class start_chess : Behaviour
         to_info_w = Find("info_w")?.GetComponent<Toggle>();
         ga_w_changepawn?.SetActive(false);
         ga_b_changepawn?.SetActive(false);
-        b_menu?.SetActive(false);
-        b_quit?.SetActive(false);
-        b_cancel?.SetActive(false);
-        b_undo1?.SetActive(false);
-        b_undo2?.SetActive(false);
         // black moves first, so only player 2 may pass
-        b_pass1?.SetActive(false);
+        frame.Start();
         gamestart();
-        cc = Camera.Main(Scene);
-        slider_zoom = Find("slider_zoom")?.GetComponent<Slider>();
-        if (slider_zoom != null)
-        {
-            slider_zoom.SetValueWithoutNotify(Prefs.GetFloat(Keys.Fov(Scenes.ActiveName)));
-            slider_zoom.onValueChanged.AddListener(_ => f_change_zoom());
-        }
-        f_change_zoom();
+        frame.StartZoom();
     }
 
     public void gamestart()
@@ -115,12 +115,11 @@ public sealed class start_chess : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) pause_game();
-        if (!App.IsAndroid && Input.GetMouseButtonDown(1)) pause_game();
+        if (frame.PauseKeyPressed()) pause_game();
 
         if (Input.touchCount > 0)
         {
-            if (gameend) Scenes.LoadScene("scene1");
+            frame.LeaveOnTouch();
             var t = Input.GetTouch(0);
             // a press on a button belongs to the button, not to the piece behind it
             if (t.phase == TouchPhase.Began && cc != null && Engine.Ui.HandlerAt(t.position) == null
@@ -128,17 +127,8 @@ public sealed class start_chess : Behaviour
                 touch(hit);
         }
 
-        if (gameendcount)
-        {
-            nn++;
-            if (nn > nnmax)
-            {
-                gameend = true;
-                gameendcount = false;
-            }
-        }
-
-        if (bo_camshake) CamShakeStep();
+        frame.CountDown();
+        frame.CamShakeStep();
     }
 
     public void touch(RaycastHit hit) => touch(hit.gameObject);
@@ -288,12 +278,7 @@ public sealed class start_chess : Behaviour
     public void changeturn()
     {
         bool n = !p1turn;
-        if (result1 != null) result1.text = n ? "Your Turn" : "";
-        if (result2 != null) result2.text = n ? "" : "Your Turn";
-        b_pass1?.SetActive(n);
-        b_undo2?.SetActive(n);
-        b_pass2?.SetActive(!n);
-        b_undo1?.SetActive(!n);
+        frame.ShowTurn(n);
         p1turn = n;
     }
 
@@ -306,9 +291,7 @@ public sealed class start_chess : Behaviour
         {
             lastselal.Transform.Position = lastselalpos;
             // taking back the winning move puts the game back in play
-            if (gameendcount) ChessFinish.Withdraw(g_result);
-            nn = 0;
-            gameendcount = false;
+            frame.Withdraw();
         }
         if (lasteat != null) lasteat.Transform.Position = lasteatpos;
         repan();
@@ -318,29 +301,10 @@ public sealed class start_chess : Behaviour
     public void gameover(int w)
     {
         Engine.Audio.Play(a_wow);
-        if (w == 1)
-        {
-            if (result1 != null) result1.text = "1PLAYER Win !!!";
-            if (result2 != null) result2.text = "2PLAYER Lose TT";
-        }
-        else
-        {
-            if (result1 != null) result1.text = "1PLAYER Lose TT";
-            if (result2 != null) result2.text = "2PLAYER Win !!!";
-        }
-        ChessFinish.Show(g_result, w - 1);
-        gameendcount = true;
+        frame.Finish(w);
     }
 
-    public void pause_game()
-    {
-        // the menu's own cancel button may have closed it: follow what is on screen
-        backbutton = !(b_menu?.ActiveSelf ?? backbutton);
-        b_menu?.SetActive(backbutton);
-        b_quit?.SetActive(backbutton);
-        b_cancel?.SetActive(backbutton);
-        Time.timeScale = backbutton ? 0 : 1;
-    }
+    public void pause_game() => frame.pause_game();
 
     public void f_info()
     {
@@ -360,43 +324,18 @@ public sealed class start_chess : Behaviour
         infos.Clear();
     }
 
-    public void f_camshake(int during)
-    {
-        bo_camshake = true;
-        in_camshake_n = during;
-    }
+    public void f_camshake(int during) => frame.f_camshake(during);
 
-    void CamShakeStep()
-    {
-        in_camshake_n--;
-        int n = in_camshake_n;
-        if (n >= 1)
-        {
-            int k = n / 12;
-            int a = Random.Range(-k, k), b = Random.Range(-k, k);
-            Transform.Position = v_campos + new Vector3(a, 0, b);
-        }
-        else
-        {
-            Transform.Position = v_campos;
-            bo_camshake = false;
-        }
-    }
+    public void f_change_zoom() => frame.f_change_zoom();
 
-    public void f_change_zoom()
-    {
-        float v = slider_zoom?.Value ?? 0;
-        if (cc != null) cc.fieldOfView = fl_fov + v;
-        if (slider_zoom != null) Prefs.SetFloat(Keys.Fov(Scenes.ActiveName), v);
-    }
-
-    protected internal override Component CloneShallow()
+    protected override Component CloneShallow()
     {
         var c = (start_chess)base.CloneShallow();
         c.spots = (SceneObject?[,])spots.Clone();
         c.pans = (SceneObject?[,])pans.Clone();
         c.chesss = new(chesss);
         c.infos = new(infos);
+        c.frame = frame.CloneFor(c);
         return c;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using Twinbox.Shell.Common;
 
 namespace Twinbox.Games.Table;
 
@@ -32,6 +33,8 @@ public sealed class TableFrame
     public Button? b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank;
     /// <summary>Dims the match while any menu button shows.</summary>
     public Image? i_menu_black;
+    /// <summary>The menu's buttons and cover, from the shared pause panel.</summary>
+    public PausePanel? panel;
 
     public void pause_game()
     {
@@ -99,37 +102,41 @@ public sealed class TableFrame
 
     static void Show(Button? b, bool on) => b?.gameObject.SetActive(on);
 
-    void RefreshBackdrop()
-    {
-        if (i_menu_black == null) return;
-        bool any = false;
-        foreach (var b in new[] { b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank })
-            if (b != null && b.gameObject.ActiveSelf) any = true;
-        i_menu_black.gameObject.SetActive(any);
-    }
+    void RefreshBackdrop() => panel?.Refresh();
 
     /// <summary>Builds the menu buttons on their own canvas above the game, all hidden, and wires them.</summary>
     public void BuildMenu(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, "table_menu", 50);
-        i_menu_black = UiKit.Image(scene, "i_menu_black", canvas, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.55f));
-        // only dims: the slow-motion match behind the pause still takes its touches
-        i_menu_black.RaycastTarget = false;
-        var size = new Vector2(420, 104);
-        b_checkrank = UiKit.Button(scene, "f_press_checkrank", canvas, new Vector2(0, 130), size, "Ranking", ButtonStyle.Secondary);
-        b_return = UiKit.Button(scene, "b_return", canvas, new Vector2(0, 130), size, "Back to game");
-        b_menu = UiKit.Button(scene, "b_menu", canvas, new Vector2(0, 0), size, "Main menu", ButtonStyle.Secondary);
-        b_quit = UiKit.Button(scene, "b_quit", canvas, new Vector2(0, -130), size, "Quit", ButtonStyle.Secondary);
-        b_ok = UiKit.Button(scene, "b_ok", canvas, new Vector2(-115, -270), new Vector2(200, 100), " OK ");
-        b_cancel = UiKit.Button(scene, "b_cancel", canvas, new Vector2(115, -270), new Vector2(200, 100), " Cancel ", ButtonStyle.Light).DarkLabel();
-        b_return.onClick.AddListener(resum_game);
-        b_menu.onClick.AddListener(go_main);
-        b_quit.onClick.AddListener(quit);
-        b_ok.onClick.AddListener(quitok);
-        b_cancel.onClick.AddListener(cancel);
-        b_checkrank.onClick.AddListener(f_press_checkrank);
-        foreach (var b in new[] { b_menu, b_quit, b_return, b_ok, b_cancel, b_checkrank }) b.gameObject.SetActive(false);
-        i_menu_black.gameObject.SetActive(false);
+        var pair = new Vector2(200, 100);
+        panel = PausePanel.Build(scene, new PauseLayout
+        {
+            Name = "table_menu",
+            SortingOrder = 50,
+            PausedTimeScale = PauseTimeScale,
+            PlayTimeScale = PlayTimeScale,
+            CoverName = "i_menu_black",
+            CoverColor = Color.black.WithAlpha(0.55f),
+            // only dims: the slow-motion match behind the pause still takes its touches
+            CoverTakesTouches = false,
+            ButtonSize = new Vector2(420, 104),
+            Buttons =
+            {
+                // the end menu's ranking button takes the place of "back to game"
+                new("f_press_checkrank", "Ranking", "랭킹", f_press_checkrank, ButtonStyle.Secondary, new Vector2(0, 130), Pause: false),
+                new("b_return", "Back to game", "게임으로돌아가기", resum_game),
+                new("b_menu", "Main menu", "메뉴로돌아가기", go_main, ButtonStyle.Secondary),
+                new("b_quit", "Quit", "나가기", quit, ButtonStyle.Secondary),
+                new("b_ok", " OK ", " 확인 ", quitok, Position: new Vector2(-115, -270), Size: pair, Pause: false),
+                new("b_cancel", " Cancel ", " 취소 ", cancel, ButtonStyle.Light, new Vector2(115, -270), pair, Pause: false),
+            },
+        }, korean: false);
+        i_menu_black = panel.i_cover;
+        b_checkrank = panel.Get("f_press_checkrank");
+        b_return = panel.Get("b_return");
+        b_menu = panel.Get("b_menu");
+        b_quit = panel.Get("b_quit");
+        b_ok = panel.Get("b_ok");
+        b_cancel = panel.Get("b_cancel");
     }
 
     /// <summary>The Korean labels of the menu.</summary>

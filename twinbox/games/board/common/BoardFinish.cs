@@ -2,10 +2,10 @@ using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
 
-namespace Twinbox.Games.Board.Chess;
+namespace Twinbox.Games.Board.Common;
 
-/// <summary>The chess scene's end on the two-player finish panel.</summary>
-static class ChessFinish
+/// <summary>A board game's end on the two-player finish panel.</summary>
+public static class BoardFinish
 {
     public static SceneObject Build(Scene s)
     {
