@@ -39,8 +39,10 @@ public sealed class SceneObject
 
     void NotifyActive()
     {
-        foreach (var c in components) c.ActiveChanged();
-        foreach (var child in Transform.Children) child.Owner.NotifyActive();
+        // by index: showing and hiding happen during play, and must not allocate
+        for (int i = 0; i < components.Count; i++) components[i].ActiveChanged();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.NotifyActive();
     }
 
     internal void HierarchyChanged() => NotifyActive();
