@@ -45,6 +45,7 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
     internal Quaternion BuiltTurn;
+    internal int BuiltLayer;
 
     /// <summary>Builds the shapes in body space: scaled by the object's world scale, then turned
     /// and moved by the offset of this collider within its body.</summary>

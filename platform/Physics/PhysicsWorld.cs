@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld : IDisposable
         rayPre = RayPre;
         rayPost = RayPost;
         rayPostAll = RayPostAll;
+        sweepPre = SweepPre;
+        sweepPost = SweepPost;
+        castPre = CastPre;
     }
 
     public Scene Scene { get; }
@@ -57,6 +60,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (world != null) return world;
             world = new World { SolveMode = SolveMode.Deterministic };
+            world.BroadPhaseFilter = new LayerFilter(this);
             tracker.Attach(world);
             return world;
         }
@@ -233,6 +237,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.BuiltOffset = offset;
         c.BuiltTurn = turn;
         c.SeenVersion = t.Version;
+        c.BuiltLayer = c.gameObject.Layer;
         foreach (var s in shapes) ByShape[s.ShapeId] = c;
         built.Add(c);
         if (c.BuiltTrigger) triggers.Add(c);
@@ -314,10 +319,12 @@ public sealed partial class PhysicsWorld : IDisposable
         world.Gravity = J(gravity);
         PushBodies(dt, true);
         PushColliders();
+        DropStaleContacts();
         lastArbiter = null;
         contacts.Clear();
         world.Step(dt, false);
         StepCount++;
+        SweepFastBodies();
         PullBodies();
         tracker.AfterStep(world.DynamicTree, bodies, triggers);
         tracker.Dispatch();
@@ -389,6 +396,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < built.Count; i++)
         {
             var c = built[i];
+            WatchLayer(c);
             var t = c.Transform;
             int v = t.Version;
             if (v == c.SeenVersion) continue;

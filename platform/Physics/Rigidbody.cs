@@ -125,6 +125,11 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>A fast body (a ball, a bullet, a marble) is swept along the path of each step, so
+    /// it cannot jump through a thin wall between two steps; it stops at the wall and bounces off
+    /// it with the pair's bounciness. Costs a few microseconds a step for each body that moved.</summary>
+    public bool sweep;
+
     public bool IsSleeping => Body != null && !Body.IsActive;
     public void Sleep() => Body?.SetActivationState(false);
     public void WakeUp() => Body?.SetActivationState(true);

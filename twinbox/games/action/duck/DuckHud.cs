@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
+using Twinbox.Shell;
 using Twinbox.Shell.Common;
 
 namespace Twinbox.Games.Duck;
@@ -53,7 +54,7 @@ public static class DuckHud
     {
         bool k = FeaturedPlay.Korean(s.Engine);
         FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>("texture/duck/ui/portrait"),
-            k ? "오리날다" : "Flying Duck",
+            GameCatalogue.Get(c_game_duck.GameWord).Title(k),
             k ? "아래 화면을 누르고 있다가 놓으면 점프!\n오래 누를수록 높이 납니다." : "Press the lower half, then let go to jump.\nThe longer you press, the higher you fly.");
     }
 

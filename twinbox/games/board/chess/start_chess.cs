@@ -121,8 +121,8 @@ public sealed class start_chess : Behaviour
         {
             frame.LeaveOnTouch();
             var t = Input.GetTouch(0);
-            // a press on a button belongs to the button, not to the piece behind it
-            if (t.phase == TouchPhase.Began && cc != null && Engine.Ui.HandlerAt(t.position) == null
+            // a press on a button or a panel belongs to it, not to the piece behind
+            if (t.phase == TouchPhase.Began && cc != null && !Engine.Ui.IsClaimed(t)
                 && Physics.Raycast(cc.ScreenPointToRay(t.position), out var hit))
                 touch(hit);
         }

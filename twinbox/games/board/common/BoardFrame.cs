@@ -109,7 +109,7 @@ public sealed class BoardFrame
     public bool LeaveOnTouch()
     {
         if (!gameend || Engine.Input.touchCount == 0) return false;
-        Engine.Scenes.LoadScene("scene1");
+        Engine.Scenes.LoadScene(SceneNames.BoardHub);
         return true;
     }
 
@@ -122,6 +122,8 @@ public sealed class BoardFrame
         {
             gameend = true;
             gameendcount = false;
+            // only now may the panel cover the board: the next touch leaves
+            BoardFinish.Cover(g_result);
         }
     }
 

@@ -87,13 +87,13 @@ public sealed class TableFrame
     {
         // the ranking scene must not inherit the end menu's slow motion
         engine.Time.timeScale = 1;
-        engine.Scenes.LoadScene("ranking");
+        engine.Scenes.LoadScene(SceneNames.Ranking);
     }
 
     public void go_main()
     {
         engine.Time.timeScale = 1;
-        engine.Scenes.LoadScene("scene1");
+        engine.Scenes.LoadScene(SceneNames.BoardHub);
     }
 
     public void quit() { Show(b_ok, true); Show(b_cancel, true); RefreshBackdrop(); }
