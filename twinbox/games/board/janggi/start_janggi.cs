@@ -302,7 +302,14 @@ public sealed class start_janggi : Behaviour
             to_info_w?.gameObject.SetActive(true);
         }
         bool n = !p1turn;
+        // once a king has fallen the lines keep saying who won while play goes on
+        string? line1 = result1?.text, line2 = result2?.text;
         frame.ShowTurn(n);
+        if (gameendcount || gameend)
+        {
+            if (result1 != null) result1.text = line1!;
+            if (result2 != null) result2.text = line2!;
+        }
         p1turn = n;
     }
 
