@@ -60,13 +60,6 @@ public sealed class ParticleBurst : Behaviour
         if (fired && particles.Count == 0 && destroyWhenDone) Destroy(gameObject);
     }
 
-    /// <summary>Bursts again from where it stands, so that a game can keep a few and reuse them.</summary>
-    public void Restart()
-    {
-        particles.Clear();
-        fired = false;
-    }
-
     /// <summary>A copy bursts on its own, from its own place.</summary>
     protected internal override Component CloneShallow()
     {

@@ -10,7 +10,7 @@ namespace Twinbox.Games.Duck;
 /// stage message, red damage edge and item bar; the cover of the unused half.</summary>
 public static class DuckHud
 {
-    public const string EdgePath = "texture/duck/ui/edge";
+    public const string EdgePath = Content.SharedEffects.EdgeFlash;
     public static readonly string[] Letters = ["H", "E", "A", "R", "T"];
 
     public static c_game_duck Build(Scene s, SceneObject canvas, int p)
@@ -58,17 +58,4 @@ public static class DuckHud
             k ? "아래 화면을 누르고 있다가 놓으면 점프!\n오래 누를수록 높이 납니다." : "Press the lower half, then let go to jump.\nThe longer you press, the higher you fly.");
     }
 
-    [ContentProvider]
-    public static void Register(ResourceRegistry r) =>
-        r.Add(EdgePath, () => new Texture("edge", 256, 256, () =>
-        {
-            var img = new PixelImage(256, 256);
-            for (int y = 0; y < 256; y++)
-                for (int x = 0; x < 256; x++)
-                {
-                    float d = MathF.Min(MathF.Min(x, 255 - x), MathF.Min(y, 255 - y)) / 14f;
-                    img.Set(x, y, Color.white.WithAlpha(MathF.Max(0, 1 - d)));
-                }
-            return img;
-        }));
 }

@@ -62,12 +62,10 @@ public sealed class start_janggi : Behaviour
 
     // buffers the rules fill, so that play allocates nothing
     readonly List<(int c, int r)> targets = new(40), hints = new(40);
-    // hint markers and capture bursts made once and reused
+    // hint markers made once and reused
     readonly List<SceneObject> markerPool = new();
-    readonly List<ParticleBurst> bursts = new();
-    int nextBurst;
 
-    const int MaxMarkers = 40, Bursts = 3;
+    const int MaxMarkers = 40;
 
     /// <summary>The back-row slots' columns from the owner's left, S1..S4.</summary>
     static readonly int[] Slots1 = [1, 2, 6, 7], Slots2 = [7, 6, 2, 1];
@@ -91,14 +89,6 @@ public sealed class start_janggi : Behaviour
                 var m = Instantiate(ga_info_rect, exit, ga_info_rect.Transform.Rotation);
                 m.SetActive(false);
                 markerPool.Add(m);
-            }
-        if (exp01.Length > 0 && Resources.IsTemplate(exp01))
-            for (int i = 0; i < Bursts; i++)
-            {
-                var b = Instantiate(exp01, exit, Quaternion.Identity).GetComponent<ParticleBurst>();
-                if (b == null) continue;
-                b.destroyWhenDone = false;
-                bursts.Add(b);
             }
     }
 
@@ -272,7 +262,8 @@ public sealed class start_janggi : Behaviour
     {
         if (eat != null)
         {
-            Burst(eat.Transform.Position);
+            // the burst comes from the template pool and goes back to it when done
+            if (exp01.Length > 0 && Resources.IsTemplate(exp01)) Scene.Spawn(exp01, eat.Transform.Position, eat.Transform.Rotation);
             lasteat = eat;
             lasteatpos = eat.Transform.Position;
             eat.Transform.Position = exit;
@@ -280,15 +271,6 @@ public sealed class start_janggi : Behaviour
             else if (eat.Name == "cho_koong") gameover(1);
         }
         repan();
-    }
-
-    void Burst(Vector3 at)
-    {
-        if (bursts.Count == 0) return;
-        var b = bursts[nextBurst];
-        nextBurst = (nextBurst + 1) % bursts.Count;
-        b.Transform.Position = at;
-        b.Restart();
     }
 
     public void changeturn()
