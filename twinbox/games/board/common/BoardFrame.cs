@@ -122,6 +122,8 @@ public sealed class BoardFrame
         {
             gameend = true;
             gameendcount = false;
+            // only now may the panel cover the board: the next touch leaves
+            BoardFinish.Cover(g_result);
         }
     }
 
