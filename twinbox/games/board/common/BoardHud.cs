@@ -50,6 +50,23 @@ public static class BoardHud
         controls.Side?.Invoke(side, p);
     }
 
+    /// <summary>A player's switch for move hints, between undo and pass.</summary>
+    public static Toggle HintToggle(Scene s, SceneObject side, string name, bool ko)
+    {
+        var o = s.Create(name, side);
+        o.Transform.LocalPosition = new Vector3(0, BoardHud.ButtonRowY, 0);
+        // the whole tile takes the touch; the toggle draws its check box at its left end
+        var back = o.AddComponent<Image>();
+        back.Size = new Vector2(200, 104); back.cornerRadius = 24; back.color = Palette.NavyLight;
+        back.RaycastTarget = true;
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Size = new Vector2(168, 56);
+        var label = UiKit.Text(s, name + "_label", o, new Vector2(26, 0), new Vector2(110, 60), ko ? "힌트" : "Hints", 30);
+        label.bold = true;
+        toggle.onValueChanged.AddListener(on => back.color = on ? Palette.SecondaryPressed : Palette.NavyLight);
+        return toggle;
+    }
+
     static void Zoom(Scene s, SceneObject canvas, bool ko)
     {
         var label = UiKit.Text(s, "t_zoom", canvas, new Vector2(-290, BottomRowY), new Vector2(110, 50), ko ? "확대" : "Zoom", 24);
