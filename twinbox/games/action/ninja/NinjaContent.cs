@@ -183,7 +183,7 @@ public static class NinjaContent
                 var t = s.Create("letter", look);
                 t.Transform.LocalPosition = new Vector3(0, 0, -2);
                 var tm = t.AddComponent<TextMesh>();
-                tm.text = NinjaArt.LetterText[Math.Clamp(no, 0, 4)]; tm.characterSize = 40; tm.fontSize = 64; tm.color = Color.white;
+                tm.text = Flow.FeaturedHud.LetterText[Math.Clamp(no, 0, 4)]; tm.characterSize = 40; tm.fontSize = 64; tm.color = Color.white;
                 return 56;
         }
     }
