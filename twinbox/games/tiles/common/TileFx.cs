@@ -5,18 +5,15 @@ using Twinbox.Platform;
 namespace Twinbox.Games.Tiles;
 
 /// <summary>The particles and sounds the two tile puzzles share, under the names their boards
-/// use ("particle/" + name, "wav/" + name), registered once here; and how a board shows them.</summary>
+/// use ("particle/" + name, "wav/" + name), registered here unless the shared effects already
+/// have them (p_star, p_cross, p_heart_1time, p_rect_1time, p_exp02, p_exp04); and how a board
+/// shows them, from the template pool.</summary>
 public static class TileFx
 {
     static readonly (string name, int count, float speed, float life, float size, Color from, Color to)[] Bursts =
     [
-        ("p_rect_1time", 14, 220, 0.5f, 9, Palette.Gold, Color.white),
         ("p_circle_1time", 10, 160, 0.4f, 7, Color.white, Palette.Secondary),
-        ("p_star", 16, 200, 0.6f, 8, Palette.Gold, Palette.Primary),
         ("p_exp03", 36, 360, 0.7f, 12, Color.Hex("#B0A89A"), Color.Hex("#5C554C")),
-        ("p_exp04", 30, 420, 0.8f, 14, Palette.Gold, Palette.Bad),
-        ("p_cross", 18, 240, 0.7f, 10, Palette.Good, Color.white),
-        ("p_heart_1time", 28, 300, 0.9f, 12, Palette.Heart, Color.white),
     ];
 
     static readonly Dictionary<string, string> Paths = new(StringComparer.Ordinal);
@@ -70,9 +67,10 @@ public static class TileFx
     {
         var path = ParticlePath(name);
         if (!s.Engine.Resources.IsTemplate(path)) return;
-        var o = s.Instantiate(path, pos, Quaternion.Identity);
+        var o = s.Spawn(path, pos, Quaternion.Identity);
         var b = o.GetComponent<ParticleBurst>();
-        if (b != null) { b.speed *= sc; b.size *= sc; }
+        // the shared bursts are sized for other worlds: on the card table a unit is a pixel
+        if (b != null) { b.speed = MathF.Max(b.speed, 120) * sc; b.size = MathF.Max(b.size, 6) * sc; }
     }
 
     /// <summary>Plays "wav/" + name on the scene's audio source "as".</summary>

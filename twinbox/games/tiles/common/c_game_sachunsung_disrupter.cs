@@ -59,7 +59,8 @@ public sealed class c_game_sachunsung_disrupter : Behaviour
         look ??= gameObject.GetComponentInChildren<MeshRenderer>();
         if (look == null) return;
         var t = Resources.Load<Texture>(TexturePath(type, Math.Clamp(energy, 0, 12)));
-        if (t != null) look.OwnMaterial.mainTexture = t;
+        // each pooled disrupter was built with a material of its own
+        if (t != null) look.material.mainTexture = t;
     }
 
     public override void Update()

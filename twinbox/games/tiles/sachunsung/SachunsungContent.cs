@@ -38,12 +38,13 @@ public static class SachunsungContent
         });
     }
 
-    /// <summary>A flat card 10 units square at scale 1, with a gold rim that shows while it is selected.</summary>
+    /// <summary>A flat card 10 units square at scale 1, with a gold rim that shows while it is
+    /// selected. It has no collider: touches meet it on the table (a pool of cards would otherwise
+    /// rebuild a physics body for every card of every deal).</summary>
     static SceneObject Card(Scene s, ResourceRegistry r)
     {
         var o = s.Create("card02");
         o.AddComponent<c_game_sachunsung_card>();
-        o.AddComponent<BoxCollider>().size = new Vector3(10, 0.4f, 10);
         var rim = s.Create("rim", o);
         rim.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
         rim.Transform.LocalScale = new Vector3(1.16f, 1, 1.16f);

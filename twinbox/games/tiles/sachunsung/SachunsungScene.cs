@@ -113,13 +113,19 @@ public static class SachunsungScene
         var b = g.CellPosition(cols - 1, rows - 1);
         var centre = (a + b) / 2;
         float w = Math.Abs(b.X - a.X) + d * 1.3f, h = Math.Abs(b.Z - a.Z) + d * 1.3f;
-        var rim = s.Create("felt_rim" + g.p);
+        // made once, moved to each new deal
+        var rim = s.Find(g.p == 0 ? "felt_rim0" : "felt_rim1");
+        var felt = s.Find(g.p == 0 ? "felt0" : "felt1");
+        if (rim == null || felt == null)
+        {
+            rim = s.Create("felt_rim" + g.p);
+            rim.AddComponent<MeshRenderer>().material = new Material(FeltEdge);
+            felt = s.Create("felt" + g.p);
+            felt.AddComponent<MeshRenderer>().material = new Material(FeltColour);
+        }
         rim.Transform.Position = new Vector3(centre.X, -4, centre.Z);
         rim.Transform.LocalScale = new Vector3(w + 16, 2, h + 16);
-        rim.AddComponent<MeshRenderer>().material = new Material(FeltEdge);
-        var felt = s.Create("felt" + g.p);
         felt.Transform.Position = new Vector3(centre.X, -2, centre.Z);
         felt.Transform.LocalScale = new Vector3(w, 2, h);
-        felt.AddComponent<MeshRenderer>().material = new Material(FeltColour);
     }
 }

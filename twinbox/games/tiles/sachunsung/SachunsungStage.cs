@@ -61,24 +61,26 @@ public sealed class SachunsungStage
 
     /// <summary>One face per card cell in layout order: (N - P) mod 4 bonus singles of distinct
     /// faces from 83-90, (N - P) div 4 ordinary faces four times, P/2 twice, all distinct, shuffled.</summary>
-    public static int[] Deal(int n, int pairs, Rng rng)
+    public static int[] Deal(int n, int pairs, Rng rng, int[]? into = null)
     {
         int singles = (n - pairs) % 4, fours = (n - pairs) / 4, twos = pairs / 2;
-        var cards = new int[n];
-        var faces = Distinct(twos + fours, 0, 83, rng);
+        var cards = into != null && into.Length == n ? into : new int[n];
+        var faces = Distinct(twos + fours, 0, 83, rng, Faces);
         int k = 0;
         for (int i = 0; i < twos; i++) { cards[k++] = faces[i]; cards[k++] = faces[i]; }
         for (int i = twos; i < twos + fours; i++) for (int j = 0; j < 4; j++) cards[k++] = faces[i];
-        var bonus = Distinct(singles, 83, 91, rng);
+        var bonus = Distinct(singles, 83, 91, rng, Bonus);
         for (int i = 0; i < singles; i++) cards[n - singles + i] = bonus[i];
         RandomSort(cards, rng);
         return cards;
     }
 
     /// <summary>n distinct integers, each drawn uniformly from [from, to) and redrawn until new.</summary>
-    public static int[] Distinct(int n, int from, int to, Rng rng)
+    static readonly int[] Faces = new int[83], Bonus = new int[8];
+
+    public static int[] Distinct(int n, int from, int to, Rng rng, int[]? into = null)
     {
-        var r = new int[n];
+        var r = into != null && into.Length >= n ? into : new int[n];
         for (int i = 0; i < n; i++)
         {
             int v;

@@ -28,14 +28,24 @@ public sealed partial class c_game_sachunsung
     {
         if (zz >= txts.Length || xx >= txts[zz].Length || txts[zz][xx] != '1' || n >= cards.Length) return 0;
         var at = CellPosition(xx, zz);
-        var o = Instantiate(CardTemplate, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
-        o.Name = "card" + p + "_" + xx + "_" + zz;
+        var o = Spawn(CardTemplate, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
+        o.Name = CardName(p, xx, zz);
         var c = o.GetComponent<c_game_sachunsung_card>()!;
         c.x = xx; c.z = zz; c.p = p; c.pos = at; c.scale = fl_scale; c.type = cards[n];
         o.Transform.LocalScale = Vector3.Zero;
         f_texture(c);
         g_cards.Add(c);
         return 1;
+    }
+
+    static readonly Dictionary<int, string> cardNames = new();
+
+    /// <summary>"card" + side + "_" + column + "_" + row.</summary>
+    public static string CardName(int side, int col, int row)
+    {
+        int k = (side * 1000 + col + 100) * 1000 + row + 100;
+        if (!cardNames.TryGetValue(k, out var s)) cardNames[k] = s = "card" + side + "_" + col + "_" + row;
+        return s;
     }
 
     /// <summary>World position of a cell of this side's board.</summary>
@@ -61,7 +71,8 @@ public sealed partial class c_game_sachunsung
     {
         int f = c.hidden ? Random.Range(91, 94) : c.type;
         var look = c.Look;
-        if (look != null && f >= 0 && f < faces.Length) look.OwnMaterial.mainTexture = faces[f];
+        // each pooled card was built with a material of its own
+        if (look != null && f >= 0 && f < faces.Length) look.material.mainTexture = faces[f];
     }
 
     // ---------------------------------------------------------------- touches
@@ -89,8 +100,30 @@ public sealed partial class c_game_sachunsung
         if (phase != "play") return;
         var camera = Camera.Main(Scene);
         if (camera == null) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(v), out var hit, 5000)) f_touch(hit.gameObject);
+        var ray = camera.ScreenPointToRay(v);
+        // disrupters are solid and lie above the cards; the flat cards are met on the table
+        if (Physics.Raycast(ray, out var hit, 5000)) { f_touch(hit.gameObject); return; }
+        var card = CardUnder(ray);
+        if (card != null) f_touch(card.gameObject);
         else f_pressreset();
+    }
+
+    /// <summary>The card whose square the ray meets on the table, if any.</summary>
+    public c_game_sachunsung_card? CardUnder(Ray ray)
+    {
+        if (MathF.Abs(ray.direction.Y) < 1e-6f) return null;
+        float t = -ray.origin.Y / ray.direction.Y;
+        if (t < 0) return null;
+        var at = ray.GetPoint(t);
+        var list = Board.g_cards;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            var cp = c.Transform.Position;
+            float half = 5 * c.Transform.LocalScale.X;
+            if (MathF.Abs(at.X - cp.X) <= half && MathF.Abs(at.Z - cp.Z) <= half) return c;
+        }
+        return null;
     }
 
     /// <summary>The object under a touch: a pending item acts on it, else a disrupter takes a hit or a card is pressed.</summary>
@@ -187,13 +220,13 @@ public sealed partial class c_game_sachunsung
         {
             var (col, row) = l[i];
             var at = turned ? new Vector3(origin.X - col * d, 0.3f, origin.Z + row * d) : new Vector3(origin.X + col * d, 0.3f, origin.Z - row * d);
-            var o = Instantiate(LineTemplate, at, anchor?.Transform.Rotation ?? Quaternion.Identity);
+            var o = Spawn(LineTemplate, at, anchor?.Transform.Rotation ?? Quaternion.Identity);
             o.Transform.LocalScale = new Vector3(fl_scale, fl_scale, fl_scale);
             int n = a != null && b != null ? SachunsungLink.PieceTexture(l, i, (a.x, a.z), (b.x, b.z)) : -1;
             var look = o.GetComponentInChildren<MeshRenderer>();
             if (look != null)
             {
-                if (n >= 0) look.OwnMaterial.mainTexture = lineTextures[n];
+                if (n >= 0) look.material.mainTexture = lineTextures[n];
                 else look.enabled = false;
             }
         }
@@ -242,12 +275,19 @@ public sealed partial class c_game_sachunsung
     }
 
     int shownScore = -1;
+    static readonly string?[] scoreTexts = new string?[4096];
+
+    static string ScoreText(int n)
+    {
+        if ((uint)n >= (uint)scoreTexts.Length) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return scoreTexts[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void f_score_text()
     {
         if (t_score == null || shownScore == score) return;
         shownScore = score;
-        t_score.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        t_score.text = ScoreText(score);
     }
 
     /// <summary>Removes card o with particle pname at scale sc; every selection holding it lets go.</summary>

@@ -121,7 +121,7 @@ public sealed partial class c_game_sachunsung
         if (g_cards.Count == 0) return null;
         var card = g_cards[Random.Range(0, g_cards.Count)];
         var at = new Vector3(card.Transform.Position.X, 5, card.Transform.Position.Z);
-        var o = Instantiate(Tiles.c_game_sachunsung_disrupter.Template, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
+        var o = Spawn(Tiles.c_game_sachunsung_disrupter.Template, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
         var d = o.GetComponent<Tiles.c_game_sachunsung_disrupter>()!;
         d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
         d.p = p;

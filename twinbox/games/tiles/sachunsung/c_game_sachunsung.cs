@@ -75,6 +75,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
     /// <summary>The frame this side ended on (0 while playing): the first side to end decides.</summary>
     public int in_endframe;
     bool reported;
+    bool waitDeal;
 
     c_cam_sachunsung? cam;
     PlayClock? clock;
@@ -157,11 +158,14 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
         }
         sel = 0; g_sels[0] = null; g_sels[1] = null;
         in_endframe = 0; in_endframes = 0; reported = false; in_item_touch = 0;
+        score = 0; in_combo = 1;
+        f_score_text();
         SetScaleX(g_time, 1);
         SetScaleX(g_timecombo, 0);
         if (!user1 && (p == 0 || gametype < 2)) f_readycard();
-        else if (!user1) cards = [];
         phase = "ready";
+        // side 1 of mode 2 waits in "ready" for side 0's new deal
+        if (!user1 && p == 1 && gametype >= 2) waitDeal = true;
     }
 
     public static string FacePath(int f) => "texture/sachunsung/card/b_" + f;
@@ -211,7 +215,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
             ?? SachunsungStage.Parse("5\n4\n0\n0\n1111\n1111", out _)!;
     }
 
-    public void f_readycard() => cards = SachunsungStage.Deal(in_cardcount, count_card2, Random);
+    public void f_readycard() => cards = SachunsungStage.Deal(in_cardcount, count_card2, Random, cards);
 
     public static void f_randomsort<T>(IList<T> l, Rng rng) => SachunsungStage.RandomSort(l, rng);
 
@@ -235,8 +239,10 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
         else
         {
             // side 1 lays side 0's deal, the same faces in the same order, on its own board
-            if (cc == null || cc.cards.Length == 0) return;
-            cards = (int[])cc.cards.Clone();
+            if (cc == null || cc.cards.Length == 0 || (waitDeal && cc.phase == "ready" && cc.g_cards.Count == 0)) return;
+            waitDeal = false;
+            if (cards.Length != cc.cards.Length) cards = new int[cc.cards.Length];
+            Array.Copy(cc.cards, cards, cards.Length);
             f_createcard();
         }
         showcard = 0;

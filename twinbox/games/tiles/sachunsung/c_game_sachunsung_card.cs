@@ -39,7 +39,7 @@ public sealed class c_game_sachunsung_card : Behaviour
         if (line)
         {
             fl_alpha -= 0.015f;
-            if (Look != null) Look.OwnMaterial.color = new Color(1, 0.8f, 0.1f, Math.Max(0, fl_alpha));
+            if (Look != null) Look.material.color = new Color(1, 0.8f, 0.1f, Math.Max(0, fl_alpha));
             if (fl_alpha <= 0) { bo_gone = true; Destroy(gameObject); }
             return;
         }
