@@ -91,6 +91,13 @@ public sealed class AudioSource : Component
 
     protected internal override void Attached() { attached = true; Awaken(); }
     protected internal override void Detached() => Stop();
+    protected internal override void Parked() => Stop();
+    protected internal override void Respawned() => Awaken();
+    internal override void PoolRestore(Component saved)
+    {
+        base.PoolRestore(saved);
+        awoken = false;   // plays on awake again, like a new one
+    }
 
     protected internal override Component CloneShallow()
     {

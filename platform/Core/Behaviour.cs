@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
     protected SceneObject Instantiate(string template) => Scene.Instantiate(template);
     protected SceneObject Instantiate(string template, Vector3 position, Quaternion rotation) =>
         Scene.Instantiate(template, position, rotation);
+    /// <summary>An object of the template from the scene's pool; Destroy puts it back.</summary>
+    protected SceneObject Spawn(string template) => Scene.Spawn(template);
+    protected SceneObject Spawn(string template, Vector3 position, Quaternion rotation) => Scene.Spawn(template, position, rotation);
     protected SceneObject Instantiate(SceneObject original) => Scene.Instantiate(original);
     protected SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation) =>
         Scene.Instantiate(original, position, rotation);

@@ -26,4 +26,18 @@ public abstract class Component
 
     /// <summary>Copy for Instantiate of an existing object; lists that must not be shared are copied here.</summary>
     protected internal virtual Component CloneShallow() => (Component)MemberwiseClone();
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>The state a pooled object is put back to each time it is taken again.</summary>
+    internal virtual Component PoolSnapshot() => FieldRestorer.Snapshot(this);
+
+    /// <summary>Puts the fields back as the template built them (the object is coming back from a pool).</summary>
+    internal virtual void PoolRestore(Component saved) => FieldRestorer.Restore(this, saved);
+
+    /// <summary>The object went back to its pool (after OnDestroy): let go of what plays or runs.</summary>
+    protected internal virtual void Parked() { }
+
+    /// <summary>The object came back from its pool, fields restored, about to be shown again.</summary>
+    protected internal virtual void Respawned() { }
 }

@@ -106,7 +106,9 @@ public sealed class Engine
             var b = list[i];
             if (b.Started || !b.enabled || b.gameObject.IsDestroyed || !b.gameObject.ActiveInHierarchy) continue;
             b.Started = true;
-            Call(b, b.Start);
+            // called directly: a delegate per start would be garbage for every spawned object
+            try { b.Start(); }
+            catch (Exception e) { ReportError(b, e); }
         }
         Ui.Dispatch(scene, Input);
 

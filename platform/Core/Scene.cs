@@ -8,7 +8,9 @@ public sealed class Scene
     readonly List<SceneObject> roots = new();
     readonly List<SceneObject> objects = new();
     readonly List<Behaviour> behaviours = new();
-    readonly List<SceneObject> doomed = new();
+    List<SceneObject> doomed = new();
+    List<SceneObject> flushing = new();
+    readonly List<SceneObject> dying = new();
     readonly List<(SceneObject obj, double at)> timedDestroys = new();
     long nextId;
 
@@ -17,7 +19,11 @@ public sealed class Scene
         Engine = engine;
         Name = name;
         Physics = new PhysicsWorld(this);
+        Pool = new TemplatePool(this);
     }
+
+    /// <summary>Objects made from templates and removed again wait here to be spawned again.</summary>
+    public TemplatePool Pool { get; }
 
     public string Name { get; }
     public Engine Engine { get; }
@@ -124,6 +130,10 @@ public sealed class Scene
         return o;
     }
 
+    /// <summary>An object of the template from the pool (built when none waits); Destroy puts it back.</summary>
+    public SceneObject Spawn(string template) => Pool.Spawn(template);
+    public SceneObject Spawn(string template, Vector3 position, Quaternion rotation) => Pool.Spawn(template, position, rotation);
+
     public SceneObject Instantiate(SceneObject original) => Cloner.Clone(this, original);
 
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
@@ -161,24 +171,66 @@ public sealed class Scene
             timedDestroys.RemoveAt(i);
         }
         if (doomed.Count == 0) return;
-        var batch = doomed.ToArray();
-        doomed.Clear();
-        foreach (var root in batch)
-        {
-            if (root.IsDestroyed) continue;
-            var all = root.SelfAndDescendants().ToList();
-            foreach (var o in all) o.IsDestroyed = true;
-            foreach (var o in all)
-                foreach (var c in o.Components.ToArray())
-                    if (c is Behaviour b) SafeCall(b.OnDestroy, b);
-            foreach (var o in all)
-                foreach (var c in o.Components) c.Detached();
-            var parent = root.Transform.Parent;
-            if (parent != null) parent.DetachChild(root.Transform); else roots.Remove(root);
-            foreach (var o in all) objects.Remove(o);
-        }
+        // what OnDestroy asks to remove waits for the next frame
+        (doomed, flushing) = (flushing, doomed);
+        for (int i = 0; i < flushing.Count; i++) DestroyNow(flushing[i]);
+        flushing.Clear();
         behaviours.RemoveAll(b => b.gameObject.IsDestroyed);
         Engine.Coroutines.DropDead();
+    }
+
+    /// <summary>Removes an object at once: a pooled one goes back to its pool, the rest is torn down.</summary>
+    internal void DestroyNow(SceneObject root)
+    {
+        if (root.IsDestroyed) return;
+        if (Pool.Holds(root) && Pool.TryPark(root)) return;
+        int from = dying.Count;
+        Collect(root);
+        for (int i = from; i < dying.Count; i++) dying[i].IsDestroyed = true;
+        for (int i = from; i < dying.Count; i++)
+        {
+            var comps = dying[i].Components;
+            for (int k = 0, n = comps.Count; k < n && k < comps.Count; k++)
+                if (comps[k] is Behaviour b)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { Engine.ReportError(b, e); }
+                }
+        }
+        for (int i = from; i < dying.Count; i++)
+        {
+            var o = dying[i];
+            foreach (var c in o.Components) c.Detached();
+            TemplatePool.Forget(o);
+        }
+        var parent = root.Transform.Parent;
+        if (parent != null) parent.DetachChild(root.Transform); else roots.Remove(root);
+        for (int i = from; i < dying.Count; i++) objects.Remove(dying[i]);
+        dying.RemoveRange(from, dying.Count - from);
+    }
+
+    void Collect(SceneObject o)
+    {
+        dying.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Owner);
+    }
+
+    /// <summary>A pooled object leaves the scene's lists (its behaviours go with the destroyed).</summary>
+    internal void Forget(SceneObject o)
+    {
+        objects.Remove(o);
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            if (timedDestroys[i].obj == o) timedDestroys.RemoveAt(i);
+        doomed.Remove(o);
+    }
+
+    /// <summary>A pooled object comes back: it is found again and its behaviours run from the next frame.</summary>
+    internal void Readmit(SceneObject o)
+    {
+        objects.Add(o);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour b) behaviours.Add(b);
     }
 
     /// <summary>Unloads everything: destroy callbacks, then physics and renderers let go.</summary>
@@ -187,6 +239,7 @@ public sealed class Scene
         foreach (var r in roots.ToArray()) Destroy(r);
         timedDestroys.Clear();
         FlushDestroyed();
+        Pool.Clear();
         Physics.Dispose();
     }
 

@@ -39,11 +39,19 @@ public sealed class SceneObject
 
     void NotifyActive()
     {
-        foreach (var c in components) c.ActiveChanged();
-        foreach (var child in Transform.Children) child.Owner.NotifyActive();
+        for (int i = 0; i < components.Count; i++) components[i].ActiveChanged();
+        // by index: a foreach over the read-only list would box its enumerator
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.NotifyActive();
     }
 
     internal void HierarchyChanged() => NotifyActive();
+
+    /// <summary>For the template pool: the flag alone, the pool tells the parts once at the end.</summary>
+    internal void SetActiveQuietly(bool value) => activeSelf = value;
+
+    /// <summary>The pool and the part of its tree this object is (null when not pooled).</summary>
+    internal object? PoolEntry;
 
     public IReadOnlyList<Component> Components => components;
 

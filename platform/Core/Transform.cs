@@ -164,6 +164,25 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    // ---- for the template pool: no world-position keeping, no notifications ----
+
+    /// <summary>Leaves its parent (or the scene's roots) and belongs nowhere until put back.</summary>
+    internal void Unhook()
+    {
+        if (parent != null) parent.children.Remove(this); else Owner.Scene.RemoveRoot(Owner);
+        parent = null;
+    }
+
+    internal void HookAsRoot() => Owner.Scene.AddRoot(Owner);
+
+    internal void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        Touch();
+    }
+
     void Touch()
     {
         Version++;

@@ -18,10 +18,10 @@ public abstract class Collider : Component
     float bounce;
 
     /// <summary>Reports overlaps (OnTriggerEnter/Stay/Exit) and never pushes.</summary>
-    public bool isTrigger { get => trigger; set { if (trigger != value) { trigger = value; Changed(); } } }
+    public bool isTrigger { get => trigger; set { if (trigger != value) { trigger = value; Reshaped(); } } }
     public bool enabled { get => enabledFlag; set { if (enabledFlag != value) { enabledFlag = value; Changed(); } } }
     /// <summary>Offset of the shape in the object's local space (scaled with it).</summary>
-    public Vector3 center { get => centre; set { if (centre != value) { centre = value; Changed(); } } }
+    public Vector3 center { get => centre; set { if (centre != value) { centre = value; Reshaped(); } } }
     public float friction { get => frictionValue; set { frictionValue = Math.Max(0, value); MaterialChanged(); } }
     /// <summary>0 (no bounce) to 1 (full bounce).</summary>
     public float bounciness { get => bounce; set { bounce = Math.Clamp(value, 0, 1); MaterialChanged(); } }
@@ -45,6 +45,7 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
     internal Quaternion BuiltTurn;
+    internal int BuiltLayer;
 
     /// <summary>Builds the shapes in body space: scaled by the object's world scale, then turned
     /// and moved by the offset of this collider within its body.</summary>
@@ -59,6 +60,22 @@ public abstract class Collider : Component
     }
 
     internal static float Safe(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
+
+    /// <summary>Bumped when the shape itself changes (not when it is shown or hidden), so a
+    /// hidden collider's shapes can be kept and used again when it shows unchanged.</summary>
+    internal int ShapeVersion;
+    /// <summary>Shapes and host kept while the collider is out of the world.</summary>
+    internal RigidBodyShape[]? ParkedShapes;
+    internal JBody? ParkedHost;
+    internal int ParkedVersion;
+    internal int BuiltVersion;
+    internal bool ParkedOwnsHost;
+
+    private protected void Reshaped()
+    {
+        ShapeVersion++;
+        Changed();
+    }
 
     protected void Changed()
     {
@@ -81,11 +98,29 @@ public abstract class Collider : Component
         Changed();
     }
 
+    internal override Component PoolSnapshot() => ShallowCopy();
+
+    /// <summary>Only the settings come back, through the setters, so the physics world hears of
+    /// any change; what the world keeps about the collider stays its own.</summary>
+    internal override void PoolRestore(Component saved)
+    {
+        var c = (Collider)saved;
+        isTrigger = c.trigger;
+        enabled = c.enabledFlag;
+        center = c.centre;
+        friction = c.frictionValue;
+        bounciness = c.bounce;
+        RestoreShape(c);
+    }
+
+    internal abstract void RestoreShape(Collider saved);
+
     protected internal override Component CloneShallow()
     {
         var c = (Collider)base.CloneShallow();
         c.Id = 0; c.Registered = false; c.Dirty = false; c.Gone = false;
         c.Shapes = null; c.Host = null; c.HostRb = null; c.OwnsHost = false;
+        c.ParkedShapes = null; c.ParkedHost = null;
         return c;
     }
 }
@@ -97,7 +132,9 @@ public sealed class BoxCollider : Collider
     public BoxCollider() { }
     public BoxCollider(Vector3 size, Vector3 center = default) { sizeValue = size; this.center = center; }
 
-    public Vector3 size { get => sizeValue; set { if (sizeValue != value) { sizeValue = value; Changed(); } } }
+    public Vector3 size { get => sizeValue; set { if (sizeValue != value) { sizeValue = value; Reshaped(); } } }
+
+    internal override void RestoreShape(Collider saved) => size = ((BoxCollider)saved).sizeValue;
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
@@ -113,7 +150,9 @@ public sealed class SphereCollider : Collider
     public SphereCollider() { }
     public SphereCollider(float radius, Vector3 center = default) { radiusValue = radius; this.center = center; }
 
-    public float radius { get => radiusValue; set { if (radiusValue != value) { radiusValue = value; Changed(); } } }
+    public float radius { get => radiusValue; set { if (radiusValue != value) { radiusValue = value; Reshaped(); } } }
+
+    internal override void RestoreShape(Collider saved) => radius = ((SphereCollider)saved).radiusValue;
 
     /// <summary>Radius in the world: the largest axis of the object's scale wins.</summary>
     internal static float ScaledRadius(float r, Vector3 scale) =>
@@ -132,8 +171,15 @@ public sealed class CapsuleCollider : Collider
     public CapsuleCollider() { }
     public CapsuleCollider(float radius, float height, Vector3 center = default) { radiusValue = radius; heightValue = height; this.center = center; }
 
-    public float radius { get => radiusValue; set { if (radiusValue != value) { radiusValue = value; Changed(); } } }
-    public float height { get => heightValue; set { if (heightValue != value) { heightValue = value; Changed(); } } }
+    public float radius { get => radiusValue; set { if (radiusValue != value) { radiusValue = value; Reshaped(); } } }
+    public float height { get => heightValue; set { if (heightValue != value) { heightValue = value; Reshaped(); } } }
+
+    internal override void RestoreShape(Collider saved)
+    {
+        var c = (CapsuleCollider)saved;
+        radius = c.radiusValue;
+        height = c.heightValue;
+    }
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
@@ -153,8 +199,15 @@ public sealed class MeshCollider : Collider
     bool convexValue;
 
     /// <summary>The mesh; when null, the mesh of the object's renderer.</summary>
-    public Mesh? sharedMesh { get => meshValue; set { meshValue = value; Changed(); } }
-    public bool convex { get => convexValue; set { if (convexValue != value) { convexValue = value; Changed(); } } }
+    public Mesh? sharedMesh { get => meshValue; set { meshValue = value; Reshaped(); } }
+    public bool convex { get => convexValue; set { if (convexValue != value) { convexValue = value; Reshaped(); } } }
+
+    internal override void RestoreShape(Collider saved)
+    {
+        var c = (MeshCollider)saved;
+        if (meshValue != c.meshValue) sharedMesh = c.meshValue;
+        convex = c.convexValue;
+    }
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
@@ -197,9 +250,16 @@ public sealed class TerrainCollider : Collider
     Vector2 cellValue = Vector2.One;
 
     /// <summary>heights[row, column]; assign the grid again after changing values so the ground is rebuilt.</summary>
-    public float[,] heights { get => heightsValue; set { heightsValue = value; Changed(); } }
+    public float[,] heights { get => heightsValue; set { heightsValue = value; Reshaped(); } }
     /// <summary>Width (x) and depth (z) of one cell.</summary>
-    public Vector2 cellSize { get => cellValue; set { cellValue = value; Changed(); } }
+    public Vector2 cellSize { get => cellValue; set { cellValue = value; Reshaped(); } }
+
+    internal override void RestoreShape(Collider saved)
+    {
+        var c = (TerrainCollider)saved;
+        if (heightsValue != c.heightsValue) heights = c.heightsValue;
+        if (cellValue != c.cellValue) cellSize = c.cellValue;
+    }
 
     /// <summary>Height of the ground under a local (x, z), between the samples.</summary>
     public float SampleHeight(float x, float z)

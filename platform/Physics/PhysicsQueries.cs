@@ -59,70 +59,162 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider the ray meets, nearest first.</summary>
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false)
     {
-        if (!PrepareQuery()) return [];
+        int n = CollectRay(ray, maxDistance, layerMask, includeTriggers);
+        var result = new RaycastHit[n];
+        FillRay(ray, result, n);
+        return result;
+    }
+
+    /// <summary>Every collider the ray meets, nearest first, written into the caller's buffer;
+    /// returns how many were written (the nearest ones, when the buffer is too small).</summary>
+    public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false)
+    {
+        int n = Math.Min(CollectRay(ray, maxDistance, layerMask, includeTriggers), results.Length);
+        FillRay(ray, results, n);
+        return n;
+    }
+
+    static readonly Comparison<(Collider c, float lambda, Vector3 normal)> ByLambda = (a, b) => a.lambda.CompareTo(b.lambda);
+
+    /// <summary>Gathers the hits into rayHits, nearest first, one per collider (a mesh is many triangles).</summary>
+    int CollectRay(Ray ray, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        rayHits.Clear();
+        if (!PrepareQuery()) return 0;
         float len = ray.direction.Length();
-        if (len < 1e-12f || !(maxDistance > 0)) return [];
+        if (len < 1e-12f || !(maxDistance > 0)) return 0;
         var dir = ray.direction / len;
         BeginRay(ray.origin, dir, maxDistance, layerMask, includeTriggers, true);
-        rayHits.Clear();
         if (float.IsPositiveInfinity(maxDistance))
             world!.DynamicTree.RayCast(J(ray.origin), J(dir), rayPre, rayPostAll, out _, out _, out _);
         else
             world!.DynamicTree.RayCast(J(ray.origin), J(dir), maxDistance, rayPre, rayPostAll, out _, out _, out _);
         rayCollect = false;
-        rayHits.Sort((a, b) => a.lambda.CompareTo(b.lambda));
-        // one hit per collider, the nearest (a mesh is many triangles)
-        var result = new List<RaycastHit>(rayHits.Count);
-        foreach (var (c, lambda, normal) in rayHits)
+        rayHits.Sort(ByLambda);
+        int kept = 0;
+        for (int i = 0; i < rayHits.Count; i++)
         {
             bool seen = false;
-            foreach (var r in result) if (r.collider == c) { seen = true; break; }
-            if (!seen) result.Add(new RaycastHit(c, ray.origin + dir * lambda, normal, lambda));
+            for (int k = 0; k < kept; k++) if (rayHits[k].c == rayHits[i].c) { seen = true; break; }
+            if (!seen) rayHits[kept++] = rayHits[i];
+        }
+        rayHits.RemoveRange(kept, rayHits.Count - kept);
+        return kept;
+    }
+
+    void FillRay(Ray ray, RaycastHit[] into, int n)
+    {
+        var dir = n > 0 ? Vector3.Normalize(ray.direction) : Vector3.Zero;
+        for (int i = 0; i < n; i++)
+        {
+            var (c, lambda, normal) = rayHits[i];
+            into[i] = new RaycastHit(c, ray.origin + dir * lambda, normal, lambda);
         }
         rayHits.Clear();
-        return result.ToArray();
+    }
+
+    /// <summary>The nearest collider a sphere meets when moved from origin along direction (what
+    /// it already touches at the start does not count). The point is where it touches, the
+    /// normal faces back toward the sphere, the distance is how far the centre travelled.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false)
+    {
+        hit = default;
+        if (!PrepareQuery()) return false;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0)) return false;
+        var dir = direction / len;
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        float r = MathF.Max(radius, 1e-4f);
+        bool ok = float.IsPositiveInfinity(maxDistance)
+            ? world!.DynamicTree.SweepCastSphere(r, J(origin), J(dir), castPre, sweepPost, out var proxy, out _, out var pointB, out var n, out float lambda)
+            : world!.DynamicTree.SweepCastSphere(r, J(origin), J(dir), maxDistance, castPre, sweepPost, out proxy, out _, out pointB, out n, out lambda);
+        if (!ok || proxy is not RigidBodyShape s || !ByShape.TryGetValue(s.ShapeId, out var c)) return false;
+        hit = new RaycastHit(c, V(pointB), -SafeNormal(V(n)), lambda);
+        return true;
+    }
+
+    public bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false) =>
+        SphereCast(ray.origin, radius, ray.direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    readonly DynamicTree.SweepCastFilterPre castPre;
+
+    bool CastPre(IDynamicTreeProxy p)
+    {
+        if (p is not RigidBodyShape s || !ByShape.TryGetValue(s.ShapeId, out var c)) return false;
+        return (queryTriggers || !c.BuiltTrigger) && ((queryMask >> (c.gameObject.Layer & 31)) & 1) != 0;
     }
 
     /// <summary>Colliders that touch a sphere (triggers left out unless asked for).</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = -1, bool includeTriggers = false)
     {
+        int n = OverlapSphere(center, radius, overlapBuffer, layerMask, includeTriggers);
+        return Take(n);
+    }
+
+    /// <summary>Colliders that touch a sphere, written into the caller's buffer; returns how many
+    /// were written (no more than the buffer holds).</summary>
+    public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = -1, bool includeTriggers = false)
+    {
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
         var box = new JBoundingBox(J(center - new Vector3(radius)), J(center + new Vector3(radius)));
-        return Overlap(ref sphere, JQuaternion.Identity, center, box, layerMask, includeTriggers);
+        return Overlap(ref sphere, JQuaternion.Identity, center, box, layerMask, includeTriggers, results);
     }
 
     /// <summary>Colliders that touch a box given by its centre, half size and rotation.</summary>
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = -1, bool includeTriggers = false)
     {
+        int n = OverlapBox(center, halfExtents, rotation, overlapBuffer, layerMask, includeTriggers);
+        return Take(n);
+    }
+
+    /// <summary>Colliders that touch a box, written into the caller's buffer; returns the count.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, Collider[] results, int layerMask = -1, bool includeTriggers = false)
+    {
         var shape = SupportPrimitives.CreateBox(J(Vector3.Abs(halfExtents)));
         float r = Vector3.Abs(halfExtents).Length();
         var box = new JBoundingBox(J(center - new Vector3(r)), J(center + new Vector3(r)));
-        return Overlap(ref shape, J(rotation), center, box, layerMask, includeTriggers);
+        return Overlap(ref shape, J(rotation), center, box, layerMask, includeTriggers, results);
     }
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = -1, bool includeTriggers = false) =>
-        OverlapSphere(center, radius, layerMask, includeTriggers).Length > 0;
+        OverlapSphere(center, radius, checkBuffer, layerMask, includeTriggers) > 0;
 
-    Collider[] Overlap<T>(ref T shape, JQuaternion turn, Vector3 center, JBoundingBox box, int layerMask, bool includeTriggers)
+    // the array-returning forms gather here first; grown when a query finds more
+    Collider[] overlapBuffer = new Collider[64];
+    readonly Collider[] checkBuffer = new Collider[1];
+
+    Collider[] Take(int n)
+    {
+        var result = n == 0 ? [] : overlapBuffer[..n];
+        Array.Clear(overlapBuffer, 0, n);
+        return result;
+    }
+
+    int Overlap<T>(ref T shape, JQuaternion turn, Vector3 center, JBoundingBox box, int layerMask, bool includeTriggers, Collider[] results)
         where T : ISupportMappable
     {
-        if (!PrepareQuery()) return [];
+        if (!PrepareQuery()) return 0;
         found.Clear();
         world!.DynamicTree.Query(found, box);
-        var result = new List<Collider>();
+        int count = 0;
         var at = J(center);
-        foreach (var p in found)
+        for (int i = 0; i < found.Count && count < results.Length; i++)
         {
-            if (p is not RigidBodyShape s || s.RigidBody == null || !ByShape.TryGetValue(s.ShapeId, out var c)) continue;
+            if (found[i] is not RigidBodyShape s || s.RigidBody == null || !ByShape.TryGetValue(s.ShapeId, out var c)) continue;
             if (c.BuiltTrigger && !includeTriggers) continue;
-            if (((layerMask >> (c.gameObject.Layer & 31)) & 1) == 0 || result.Contains(c)) continue;
+            if (((layerMask >> (c.gameObject.Layer & 31)) & 1) == 0 || Array.IndexOf(results, c, 0, count) >= 0) continue;
             var body = s.RigidBody;
             var bo = body.Orientation;
             var bp = body.Position;
-            if (NarrowPhase.Overlap(shape, s, turn, bo, at, bp)) result.Add(c);
+            if (!NarrowPhase.Overlap(shape, s, turn, bo, at, bp)) continue;
+            // the array forms must not lose hits to the size of the shared buffer
+            if (results == overlapBuffer && count == results.Length - 1) { Array.Resize(ref overlapBuffer, results.Length * 2); results = overlapBuffer; }
+            results[count++] = c;
         }
         found.Clear();
-        return result.ToArray();
+        return count;
     }
 
     /// <summary>Queries see this frame's changes: new and removed parts, moved static colliders,

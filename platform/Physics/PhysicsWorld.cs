@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld : IDisposable
         rayPre = RayPre;
         rayPost = RayPost;
         rayPostAll = RayPostAll;
+        sweepPre = SweepPre;
+        sweepPost = SweepPost;
+        castPre = CastPre;
     }
 
     public Scene Scene { get; }
@@ -57,6 +60,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (world != null) return world;
             world = new World { SolveMode = SolveMode.Deterministic };
+            world.BroadPhaseFilter = new LayerFilter(this);
             tracker.Attach(world);
             return world;
         }
@@ -105,6 +109,11 @@ public sealed partial class PhysicsWorld : IDisposable
                 bool live = !rb.Gone && rb.gameObject.ActiveInHierarchy;
                 if (!live && rb.Body != null) RemoveBody(rb);
                 else if (live && rb.Body == null) CreateBody(rb);
+                if (rb.Gone && rb.ParkedBody != null)
+                {
+                    if (rb.ParkedBody.IsValid) W.Remove(rb.ParkedBody);
+                    rb.ParkedBody = null;
+                }
             }
             dirtyBodies.Clear();
         }
@@ -124,30 +133,72 @@ public sealed partial class PhysicsWorld : IDisposable
 
     void CreateBody(Rigidbody rb)
     {
-        var b = W.CreateRigidBody();
+        JBody b;
+        // a body put away while its object was inactive comes back (no new body, no new shapes)
+        if (rb.ParkedBody is { IsValid: true } kept) { b = kept; rb.ParkedBody = null; }
+        else
+        {
+            b = W.CreateRigidBody();
+            b.BeginCollide += onBeginCollide;
+        }
         rb.Body = b;
         rb.ConfigureBody(b);
         rb.ApplyDamping();
-        b.BeginCollide += onBeginCollide;
+        if (!rb.isKinematic) b.SetActivationState(true);
         bodies.Add(rb);
         rb.MassDirty = true;
         // colliders below may have been static until now
-        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>(true)) MarkDirty(c);
+        MarkCollidersBelow(rb.gameObject);
     }
 
+    void MarkCollidersBelow(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Collider c) MarkDirty(c);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkCollidersBelow(children[i].Owner);
+    }
+
+    /// <summary>Takes a body out of play. An inactive object's body is kept, static and without
+    /// shapes, with its colliders' shapes, so showing the object again builds nothing.</summary>
     void RemoveBody(Rigidbody rb)
     {
         var b = rb.Body!;
         rb.RememberMotion();
+        bool keep = !rb.Gone && b.IsValid;
         foreach (var c in rb.Hosted)
         {
+            if (keep) Park(c, b, ownsHost: false);
             Forget(c);
             MarkDirty(c);
         }
         rb.Hosted.Clear();
-        if (b.IsValid) W.Remove(b);
+        if (keep)
+        {
+            b.MotionType = MotionType.Static;
+            rb.ParkedBody = b;
+        }
+        else if (b.IsValid) W.Remove(b);
         rb.Body = null;
         bodies.Remove(rb);
+    }
+
+    /// <summary>Takes a collider's shapes off their host and keeps them for the next build.</summary>
+    static void Park(Collider c, JBody host, bool ownsHost)
+    {
+        if (host.IsValid) foreach (var s in c.Shapes!) host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        c.ParkedShapes = c.Shapes;
+        c.ParkedHost = host;
+        c.ParkedOwnsHost = ownsHost;
+        c.ParkedVersion = c.ShapeVersion;
+    }
+
+    void DropParked(Collider c)
+    {
+        if (c.ParkedOwnsHost && c.ParkedHost is { IsValid: true } h) W.Remove(h);
+        c.ParkedShapes = null;
+        c.ParkedHost = null;
+        c.ParkedOwnsHost = false;
     }
 
     /// <summary>Drops a collider's bookkeeping; its shapes leave with their body.</summary>
@@ -163,17 +214,18 @@ public sealed partial class PhysicsWorld : IDisposable
         c.OwnsHost = false;
     }
 
-    void Unbuild(Collider c)
+    void Unbuild(Collider c, bool keep)
     {
         if (c.Shapes == null) return;
         var host = c.Host!;
-        if (c.OwnsHost)
+        if (keep) Park(c, host, c.OwnsHost);
+        else if (c.OwnsHost)
         {
             if (host.IsValid) W.Remove(host);
         }
-        else if (c.HostRb != null)
+        else if (host.IsValid) foreach (var s in c.Shapes) host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        if (c.HostRb != null)
         {
-            if (host.IsValid) foreach (var s in c.Shapes) host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             c.HostRb.Hosted.Remove(c);
             c.HostRb.MassDirty = true;
         }
@@ -182,12 +234,53 @@ public sealed partial class PhysicsWorld : IDisposable
 
     void Rebuild(Collider c)
     {
-        Unbuild(c);
-        if (c.Gone || !c.enabled || !c.gameObject.ActiveInHierarchy) return;
+        bool live = !c.Gone && c.enabled && c.gameObject.ActiveInHierarchy;
+        // hidden and shown again before the world heard of it: nothing to do
+        if (live && c.Shapes != null && Unchanged(c)) return;
+        // hidden, not gone: its shapes wait for it to show again
+        Unbuild(c, keep: !live && !c.Gone);
+        if (!live)
+        {
+            if (c.Gone) DropParked(c);
+            return;
+        }
         var rb = c.attachedRigidbody;
         if (rb != null && (rb.Gone || !rb.Registered)) rb = null;
         if (rb != null && rb.Body == null) CreateBody(rb);
         Build(c, rb);
+    }
+
+    bool Unchanged(Collider c)
+    {
+        if (c.BuiltVersion != c.ShapeVersion || c.isTrigger != c.BuiltTrigger || !Near(c.Transform.LossyScale, c.BuiltScale)) return false;
+        var rb = c.attachedRigidbody;
+        if (rb != null && (rb.Gone || !rb.Registered)) rb = null;
+        if (rb == null) return c.OwnsHost;
+        if (c.HostRb != rb || rb.Body != c.Host) return false;
+        Offset(c, rb, out var offset, out var turn);
+        return Near(offset, c.BuiltOffset) && Near(turn, c.BuiltTurn);
+    }
+
+    /// <summary>Puts kept shapes back on their host when nothing about them changed.</summary>
+    bool Reuse(Collider c, Rigidbody? rb, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var host = c.ParkedHost;
+        bool same = c.ParkedShapes != null && host is { IsValid: true } && c.ParkedVersion == c.ShapeVersion
+                    && c.isTrigger == c.BuiltTrigger && Near(scale, c.BuiltScale)
+                    && (rb == null ? c.ParkedOwnsHost : host == rb.Body && Near(offset, c.BuiltOffset) && Near(turn, c.BuiltTurn));
+        if (!same) { DropParked(c); return false; }
+        var shapes = c.ParkedShapes!;
+        if (rb == null)
+        {
+            host!.Position = J(c.Transform.Position);
+            host.Orientation = J(c.Transform.Rotation);
+        }
+        foreach (var s in shapes) host!.AddShape(s, MassInertiaUpdateMode.Preserve);
+        c.ParkedShapes = null;
+        c.ParkedHost = null;
+        c.ParkedOwnsHost = false;
+        Adopt(c, rb, host!, shapes, scale, offset, turn);
+        return true;
     }
 
     void Build(Collider c, Rigidbody? rb)
@@ -196,12 +289,10 @@ public sealed partial class PhysicsWorld : IDisposable
         var scale = t.LossyScale;
         Vector3 offset = Vector3.Zero;
         var turn = Quaternion.Identity;
+        if (rb != null) Offset(c, rb, out offset, out turn);
+        if (c.ParkedShapes != null && Reuse(c, rb, scale, offset, turn)) return;
         JBody host;
-        if (rb != null)
-        {
-            Offset(c, rb, out offset, out turn);
-            host = rb.Body!;
-        }
+        if (rb != null) host = rb.Body!;
         else
         {
             host = W.CreateRigidBody();
@@ -224,6 +315,11 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
         host.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        Adopt(c, rb, host, shapes, scale, offset, turn);
+    }
+
+    void Adopt(Collider c, Rigidbody? rb, JBody host, RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
         c.Shapes = shapes;
         c.Host = host;
         c.HostRb = rb;
@@ -232,7 +328,9 @@ public sealed partial class PhysicsWorld : IDisposable
         c.BuiltScale = scale;
         c.BuiltOffset = offset;
         c.BuiltTurn = turn;
-        c.SeenVersion = t.Version;
+        c.SeenVersion = c.Transform.Version;
+        c.BuiltLayer = c.gameObject.Layer;
+        c.BuiltVersion = c.ShapeVersion;
         foreach (var s in shapes) ByShape[s.ShapeId] = c;
         built.Add(c);
         if (c.BuiltTrigger) triggers.Add(c);
@@ -314,10 +412,12 @@ public sealed partial class PhysicsWorld : IDisposable
         world.Gravity = J(gravity);
         PushBodies(dt, true);
         PushColliders();
+        DropStaleContacts();
         lastArbiter = null;
         contacts.Clear();
         world.Step(dt, false);
         StepCount++;
+        SweepFastBodies();
         PullBodies();
         tracker.AfterStep(world.DynamicTree, bodies, triggers);
         tracker.Dispatch();
@@ -389,6 +489,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < built.Count; i++)
         {
             var c = built[i];
+            WatchLayer(c);
             var t = c.Transform;
             int v = t.Version;
             if (v == c.SeenVersion) continue;
@@ -407,7 +508,7 @@ public sealed partial class PhysicsWorld : IDisposable
             }
         }
         if (rebuilds.Count == 0) return;
-        foreach (var c in rebuilds) Rebuild(c);
+        foreach (var c in rebuilds) Rebuild(c);   // live ones: rebuilt, nothing kept
         rebuilds.Clear();
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i].MassDirty) ApplyMass(bodies[i]);

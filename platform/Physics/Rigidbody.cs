@@ -24,6 +24,8 @@ public sealed class Rigidbody : Component
     internal bool Gone;
     internal bool MassDirty;
     internal JBody? Body;
+    /// <summary>The body kept, without shapes and static, while the object is inactive.</summary>
+    internal JBody? ParkedBody;
     internal List<Collider> Hosted = new();
     internal int SeenVersion;
     internal Vector3 PendingDv, PendingDw;
@@ -124,6 +126,11 @@ public sealed class Rigidbody : Component
             SeenVersion = Transform.Version;
         }
     }
+
+    /// <summary>A fast body (a ball, a bullet, a marble) is swept along the path of each step, so
+    /// it cannot jump through a thin wall between two steps; it stops at the wall and bounces off
+    /// it with the pair's bounciness. Costs a few microseconds a step for each body that moved.</summary>
+    public bool sweep;
 
     public bool IsSleeping => Body != null && !Body.IsActive;
     public void Sleep() => Body?.SetActivationState(false);
@@ -227,11 +234,33 @@ public sealed class Rigidbody : Component
         if (Registered && !Gone && gameObject.ActiveInHierarchy != (Body != null)) Scene.Physics.MarkDirty(this);
     }
 
+    internal override Component PoolSnapshot() => ShallowCopy();
+
+    /// <summary>Settings come back through the setters; motion starts from what the template had.</summary>
+    internal override void PoolRestore(Component saved)
+    {
+        var r = (Rigidbody)saved;
+        isKinematic = r.kinematic;
+        mass = r.massValue;
+        useGravity = r.gravity;
+        drag = r.dragValue;
+        angularDrag = r.angularDragValue;
+        freezeRotation = r.frozen;
+        sweep = r.sweep;
+        PendingDv = PendingDw = Vector3.Zero;
+        MoveTo = null;
+        TurnTo = null;
+        HasTarget = false;
+        WriteTarget = false;
+        velocity = r.storedVelocity;
+        angularVelocity = r.storedAngular;
+    }
+
     protected internal override Component CloneShallow()
     {
         var c = (Rigidbody)base.CloneShallow();
         c.Hosted = new List<Collider>();
-        c.Registered = false; c.Dirty = false; c.Gone = false; c.Body = null;
+        c.Registered = false; c.Dirty = false; c.Gone = false; c.Body = null; c.ParkedBody = null;
         c.PendingDv = c.PendingDw = Vector3.Zero; c.MoveTo = null; c.TurnTo = null; c.HasTarget = false;
         if (Body != null && Body.IsValid) { c.storedVelocity = velocity; c.storedAngular = angularVelocity; }
         return c;

@@ -25,3 +25,18 @@ public class ContentTests
         Assert.Equal("c", r.Load<TextAsset>("texture/x")!.text);
     }
 }
+
+public class CatalogueTests
+{
+    [Fact]
+    public void Every_game_has_one_row_and_every_featured_word_is_in_it()
+    {
+        var words = Twinbox.Shell.GameCatalogue.Games.Select(g => g.Word).ToList();
+        Assert.Equal(words.Count, words.Distinct().Count());
+        var scenes = Twinbox.Shell.GameCatalogue.Games.Select(g => g.Scene).ToList();
+        Assert.Equal(scenes.Count, scenes.Distinct().Count());
+        foreach (var w in Twinbox.Shell.Keys.GameWords)
+            Assert.Equal(Twinbox.Shell.Keys.GameScene(w), Twinbox.Shell.GameCatalogue.Get(w).Scene);
+        Assert.All(Twinbox.Shell.GameCatalogue.Games, g => Assert.False(string.IsNullOrWhiteSpace(g.English + g.Korean)));
+    }
+}

@@ -106,3 +106,61 @@ public class ChessPlayTests
         Assert.True(d.IsShown("b_cancel"));
     }
 }
+
+public class ChessCountdownTests
+{
+    static GameDriver Won()
+    {
+        var d = GameDriver.Start("chess", new DriverOptions());
+        d.Step(2);
+        // black passes; the white knight hops to d6 and takes the king
+        d.TapOn("b_pass2");
+        d.ActiveScene.FindAny("w_mal_knight1")!.Transform.Position = new System.Numerics.Vector3(30, 1.2f, 50);
+        d.Behaviour<Twinbox.Games.Board.Chess.start_chess>().repan();
+        d.TapWorld("w_mal_knight1");
+        d.TapWorld("b_mal_king");
+        return d;
+    }
+
+    [Fact]
+    public void During_the_countdown_the_board_stays_uncovered_and_a_tap_on_the_drawn_undo_cancels_it()
+    {
+        using var d = Won();
+        var g = d.Behaviour<Twinbox.Games.Board.Chess.start_chess>();
+        Assert.True(g.gameendcount);
+        Assert.True(d.IsShown("g_result"));
+        Assert.False(d.IsShown("g_result/i_cover"));
+        Assert.False(d.IsShown("g_result/Button_returnMenu"));
+        // the status lines are not under the cards
+        foreach (var line in new[] { "result1", "result2" })
+        {
+            var at = d.DrawnCentre(line);
+            Assert.Null(d.Engine.Ui.HandlerAt(at));
+            foreach (var card in new[] { "g_half_1p", "g_half_2p" })
+                Assert.False(d.ActiveScene.FindAny(card)!.GetComponent<Image>()!.Contains(at), line + " under " + card);
+        }
+        d.Step(30);
+        d.TapOn("b_undo1");
+        Assert.False(g.gameendcount);
+        Assert.False(d.IsShown("g_result"));
+        Assert.Equal(new System.Numerics.Vector3(40, 1.2f, 70), d.ActiveScene.FindAny("b_mal_king")!.Transform.Position);
+    }
+
+    [Fact]
+    public void During_the_countdown_a_move_can_be_made_and_after_it_the_cover_comes_up()
+    {
+        using var d = Won();
+        var g = d.Behaviour<Twinbox.Games.Board.Chess.start_chess>();
+        // black to move: a pawn goes forward under the panel's cards
+        d.TapWorld("b_mal_pawn1");
+        d.TapWorld("plane05");
+        Assert.Equal(new System.Numerics.Vector3(0, 1.2f, 50), d.ActiveScene.FindAny("b_mal_pawn1")!.Transform.Position);
+        d.TapOn("b_pass1");
+        d.Step(100);
+        Assert.True(g.gameend);
+        Assert.True(d.IsShown("g_result/i_cover"));
+        Assert.True(d.IsShown("g_result/Button_returnMenu"));
+        d.Tap(360, 640);
+        Assert.Equal("scene1", d.ActiveSceneName);
+    }
+}

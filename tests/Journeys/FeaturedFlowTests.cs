@@ -247,8 +247,9 @@ public class ShopHeartTests
         Assert.Equal("ninja_game", d.ActiveSceneName);
         d.Step();
         Assert.Equal("2,0", d.ReadSaveFile("tbx_da"));
-        d.Click("g_0/b_lose");
-        Assert.True(d.StepUntil(x => x.IsShown("g_convert_heart"), 200));
+        // the energy runs out: the bar drains, and 150 frames later the continue is offered
+        d.Behaviour<Twinbox.Games.Ninja.c_game_ninja>("g_0").f_energy(-1);
+        Assert.True(d.StepUntil(x => x.IsShown("g_convert_heart"), 400));
         Assert.Equal("하트1개를 사용하여 이어서 하시겠습니까?", d.Text("g_convert_heart/t_info"));
         Assert.Equal("2", d.Text("g_convert_heart/t_heartcount"));
         d.Click("g_convert_heart/b_accept");

@@ -54,12 +54,12 @@ public static class MainScene
         // the six featured games, two to a row
         (string word, string label, Action press)[] games =
         [
-            (Keys.tankbattle, "Tank Battle", hub.f_press_tankbattle),
-            (Keys.tankshooter, "Tank Shooter", hub.f_press_tankshooter),
-            (Keys.ninja, "Ninja Suricket", hub.f_press_ninja),
-            (Keys.sachunsung, "Sa-Chun-Sung", hub.f_press_sachunsung),
-            (Keys.jewel, "Jewel Matching", hub.f_press_jewel),
-            (Keys.duck, "Flying Duck", hub.f_press_duck),
+            (Keys.tankbattle, GameCatalogue.Get(Keys.tankbattle).English, hub.f_press_tankbattle),
+            (Keys.tankshooter, GameCatalogue.Get(Keys.tankshooter).English, hub.f_press_tankshooter),
+            (Keys.ninja, GameCatalogue.Get(Keys.ninja).English, hub.f_press_ninja),
+            (Keys.sachunsung, GameCatalogue.Get(Keys.sachunsung).English, hub.f_press_sachunsung),
+            (Keys.jewel, GameCatalogue.Get(Keys.jewel).English, hub.f_press_jewel),
+            (Keys.duck, GameCatalogue.Get(Keys.duck).English, hub.f_press_duck),
         ];
         for (int i = 0; i < games.Length; i++)
         {

@@ -35,7 +35,7 @@ public sealed class c_login : Behaviour
         if (id.Length == 0) { Say("아이디를 입력하세요", "Type your ID"); return; }
         if (!Matches(id, Prefs.GetString(Keys.login_id))) { Say("등록되지 않은 아이디예요", "This ID is not registered"); return; }
         Say("로그인했어요", "Logged in");
-        Scenes.LoadScene("main");
+        Scenes.LoadScene(SceneNames.Main);
     }
 
     public void f_press_create()
@@ -48,7 +48,7 @@ public sealed class c_login : Behaviour
         Say("아이디를 만들었어요: " + id, "ID created: " + id);
     }
 
-    public void f_press_back() => Scenes.LoadScene("main");
+    public void f_press_back() => Scenes.LoadScene(SceneNames.Main);
 
     /// <summary>The typed ID is the kept one; a kept ID longer than the field allows (kept before
     /// the limit) is matched by what the field lets a player type of it.</summary>

@@ -136,14 +136,14 @@ public sealed class c_main : Behaviour
 
     public void f_press_evaluation() => App.OpenUrl(Engine.Settings.Link("store"));
     public void f_press_other() => App.OpenUrl(Engine.Settings.Link("othergames"));
-    public void f_press_login() => Scenes.LoadScene("login");
+    public void f_press_login() => Scenes.LoadScene(SceneNames.Login);
     public void f_press_eng() => f_lang(Keys.lang_eng);
     public void f_press_kor() => f_lang(Keys.lang_korean);
     public void f_press_setting() => g_setting?.SetActive(true);
     public void f_press_notice() => g_notice?.SetActive(true);
     public void f_press_notice_close() => g_notice?.SetActive(false);
-    public void f_press_boardgames() => Scenes.LoadScene("scene1");
-    public void f_press_tablegames() => Scenes.LoadScene("tablegames");
+    public void f_press_boardgames() => Scenes.LoadScene(SceneNames.BoardHub);
+    public void f_press_tablegames() => Scenes.LoadScene(SceneNames.TableHub);
 
     public void f_lang(string st)
     {
@@ -190,7 +190,7 @@ public sealed class c_main : Behaviour
     {
         if (heartpoint != 0 || heart < 0) return;
         Prefs.SetString(Keys.nametogo, nametogo);
-        Scenes.LoadScene("game_ready");
+        Scenes.LoadScene(SceneNames.GameReady);
     }
 
     public void onsoResult(AdResult result)

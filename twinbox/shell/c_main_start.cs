@@ -13,6 +13,6 @@ public sealed class c_main_start : Behaviour
             Prefs.SetString(Keys.Coin(i), "0");
             Prefs.SetString(Keys.Win(i), "");
         }
-        Scenes.LoadScene("main");
+        Scenes.LoadScene(SceneNames.Main);
     }
 }

@@ -94,11 +94,11 @@ public sealed class c_game_single : Behaviour
     public void f_press_rank()
     {
         Prefs.SetInt(Keys.playtime, 0);
-        Scenes.LoadScene("ranking");
+        Scenes.LoadScene(SceneNames.Ranking);
     }
 
     /// <summary>Back to the game-ready screen (Escape too).</summary>
-    public void f_press_back() => Scenes.LoadScene("game_ready");
+    public void f_press_back() => Scenes.LoadScene(SceneNames.GameReady);
 
     /// <summary>Writes the parameters of stage sel of a game and fills the panel's texts.</summary>
     public void f_mission(int sel, string nametogo)

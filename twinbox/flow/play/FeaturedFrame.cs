@@ -78,7 +78,7 @@ public static class FeaturedFrame
             HandOff.ToResult(engine, gameWord, 1, 0);
             return;
         }
-        engine.Scenes.LoadScene(FeaturedPlay.IsFeatured(engine, gameWord) ? "main" : FeaturedPlay.FromBoard);
+        engine.Scenes.LoadScene(FeaturedPlay.IsFeatured(engine, gameWord) ? SceneNames.Main : SceneNames.BoardHub);
     }
 
     /// <summary>"Main Camera0" (tagged main) on the lower half and "Main Camera1" on the upper,

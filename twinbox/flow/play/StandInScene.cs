@@ -105,14 +105,5 @@ public static class StandInScene
         lose.onClick.AddListener(game.f_press_lose);
     }
 
-    static string Title(string word, bool ko) => word switch
-    {
-        Keys.tankshooter => ko ? "탱크슈터" : "Tank Shooter",
-        Keys.tankbattle => ko ? "탱크배틀" : "Tank Battle",
-        Keys.ninja => ko ? "닌자수리검" : "Ninja Suricket",
-        Keys.duck => ko ? "오리날다" : "Flying Duck",
-        Keys.sachunsung => ko ? "사천성" : "Sa-Chun-Sung",
-        Keys.jewel => ko ? "보석맞추기" : "Jewel Matching",
-        _ => word,
-    };
+    static string Title(string word, bool ko) => GameCatalogue.Find(word)?.Title(ko) ?? word;
 }

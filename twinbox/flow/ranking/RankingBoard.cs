@@ -14,24 +14,30 @@ public enum RankMeasure
     Points,
 }
 
-public sealed record RankedGame(string Name, string En, string Ko, RankMeasure Measure, bool Featured);
+/// <summary>A game on the ranking: Name is the key it is kept under (the game word, or the scene a
+/// table game's set-up leads to), its titles are the catalogue's.</summary>
+public sealed record RankedGame(string Name, GameEntry Game, RankMeasure Measure, bool Featured)
+{
+    public string En => Game.English;
+    public string Ko => Game.Korean;
+}
 
 /// <summary>The best and last results kept on this machine, per game.</summary>
 public static class RankingBoard
 {
     public static readonly RankedGame[] Games =
     [
-        new("tankbattle", "Tank Battle", "탱크배틀", RankMeasure.Clock, true),
-        new("tankshooter", "Tank Shooter", "탱크슈터", RankMeasure.Clock, true),
-        new("ninja", "Ninja Suricket", "닌자수리검", RankMeasure.Points, true),
-        new("sachunsung", "Sa-Chun-Sung", "사천성", RankMeasure.Clock, true),
-        new("jewel", "Jewel Matching", "보석맞추기", RankMeasure.Clock, true),
-        new("duck", "Flying Duck", "오리날다", RankMeasure.Points, true),
-        new("selectTeam", "Marble Baseball", "Board 야구", RankMeasure.Points, false),
-        new("boardgolf", "Board Golf", "Board 골프", RankMeasure.Seconds, false),
-        new("boardfootball", "Board Football", "Board 축구", RankMeasure.Seconds, false),
-        new("infiniteShoter", "Cannon Shooter", "대포 대전", RankMeasure.Seconds, false),
-        new("blockpingpong", "Block Ping-pong", "벽돌깨기 핑퐁", RankMeasure.Seconds, false),
+        new("tankbattle", GameCatalogue.Get("tankbattle"), RankMeasure.Clock, true),
+        new("tankshooter", GameCatalogue.Get("tankshooter"), RankMeasure.Clock, true),
+        new("ninja", GameCatalogue.Get("ninja"), RankMeasure.Points, true),
+        new("sachunsung", GameCatalogue.Get("sachunsung"), RankMeasure.Clock, true),
+        new("jewel", GameCatalogue.Get("jewel"), RankMeasure.Clock, true),
+        new("duck", GameCatalogue.Get("duck"), RankMeasure.Points, true),
+        new("selectTeam", GameCatalogue.Get("baseball"), RankMeasure.Points, false),
+        new("boardgolf", GameCatalogue.Get("boardgolf"), RankMeasure.Seconds, false),
+        new("boardfootball", GameCatalogue.Get("boardfootball"), RankMeasure.Seconds, false),
+        new("infiniteShoter", GameCatalogue.Get("cannonshooter"), RankMeasure.Seconds, false),
+        new("blockpingpong", GameCatalogue.Get("blockpingpong"), RankMeasure.Seconds, false),
     ];
 
     public static RankedGame? Find(string name) => Array.Find(Games, g => g.Name == name);

@@ -80,6 +80,6 @@ public sealed class c_ranking : Behaviour
         Prefs.SetInt(Keys.tryrank, 1);
         Prefs.SetInt(Keys.playtime, 0);
         Prefs.SetInt(Keys.gametype, 0);
-        Scenes.LoadScene("shop");
+        Scenes.LoadScene(SceneNames.Shop);
     }
 }

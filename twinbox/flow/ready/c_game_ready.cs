@@ -104,7 +104,7 @@ public sealed class c_game_ready : Behaviour
     public void f_press_death() => Go(4);
 
     /// <summary>Back to the featured hub (Escape too).</summary>
-    public void f_press_back() => Scenes.LoadScene("main");
+    public void f_press_back() => Scenes.LoadScene(SceneNames.Main);
 
     void Go(int code)
     {

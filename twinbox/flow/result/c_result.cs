@@ -34,7 +34,7 @@ public sealed class c_result : Behaviour
         win = Prefs.GetInt(Keys.winner);
         gametype = Prefs.GetInt(Keys.gametype);
         nametogo = Prefs.GetString(Keys.nametogo);
-        if (Prefs.GetInt(Keys.tryrank) == 1 && win == p) Scenes.LoadScene("ranking");
+        if (Prefs.GetInt(Keys.tryrank) == 1 && win == p) Scenes.LoadScene(SceneNames.Ranking);
         // 2.
         cfile = Scene.FindAny("c_file")?.GetComponent<c_file>();
         cfile?.f_start();
@@ -195,10 +195,10 @@ public sealed class c_result : Behaviour
             cfile.f_savecinfo(c_file.GameData, st_gamedata);
             if (nametogo is not (Keys.ninja or Keys.duck))
             {
-                Scenes.LoadScene("mission_ready");
+                Scenes.LoadScene(SceneNames.MissionReady);
                 return;
             }
         }
-        Scenes.LoadScene("main");
+        Scenes.LoadScene(SceneNames.Main);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
@@ -13,12 +14,18 @@ public sealed class c_result1 : Behaviour
     /// <summary>The name the featured games' scenes give it: their field `g_result` points to it.</summary>
     public const string GameFieldName = "g_result";
 
+    /// <summary>The order of the panel's canvas: above a game, below a table game's end menu.</summary>
+    public const int SortingOrder = 400;
+    public const string DrawText = "DRAW.";
+
     public bool bo_shown;
+    /// <summary>The full-screen cover is up (it takes every touch) and the return button shows.</summary>
+    public bool bo_covered = true;
 
     /// <summary>The panel as its own canvas over the game; it hides itself at scene start. The
     /// pictures and texts "Image_1p", "Text_1p", "Image_2p", "Text_2p" and "Button_returnMenu" are
     /// direct children of the panel; player 2's pair is turned to face the far side.</summary>
-    public static c_result1 Build(Scene s, int sortingOrder = 400, string name = ObjectName)
+    public static c_result1 Build(Scene s, int sortingOrder = SortingOrder, string name = ObjectName)
     {
         var root = UiKit.Canvas(s, name, sortingOrder);
         var panel = root.AddComponent<c_result1>();
@@ -62,18 +69,44 @@ public sealed class c_result1 : Behaviour
     /// <summary>Shows the panel once with winner w (1 = the upper player; anything else the lower).</summary>
     public void game_finish(int w)
     {
-        if (bo_shown) return;
-        bo_shown = true;
-        gameObject.SetActive(true);
-        var cam = Scene.FindWithTag("MainCamera");
-        var wow = Instantiate(ResultArt.WowTemplate);
-        if (cam != null) wow.Transform.Position = cam.Transform.Position;
+        if (!Open()) return;
         var win = Resources.Load<Texture>(ResultArt.VHand);
         var lose = Resources.Load<Texture>(ResultArt.Otl);
         string winText = "YOU WIN!!", loseText = "YOU LOSE.";
         if (w == 1) { (win, lose) = (lose, win); (winText, loseText) = (loseText, winText); }
         Set("Image_1p", "Text_1p", win, winText);
         Set("Image_2p", "Text_2p", lose, loseText);
+    }
+
+    /// <summary>Shows the panel once with nobody the winner: "DRAW." on both halves.</summary>
+    public void game_draw()
+    {
+        if (!Open()) return;
+        var face = Resources.Load<Texture>(ResultArt.Otl);
+        Set("Image_1p", "Text_1p", face, DrawText);
+        Set("Image_2p", "Text_2p", face, DrawText);
+    }
+
+    bool Open()
+    {
+        if (bo_shown) return false;
+        bo_shown = true;
+        gameObject.SetActive(true);
+        f_cover(bo_covered);
+        var cam = Scene.FindWithTag("MainCamera");
+        var wow = Instantiate(ResultArt.WowTemplate);
+        if (cam != null) wow.Transform.Position = cam.Transform.Position;
+        return true;
+    }
+
+    /// <summary>Puts the cover and the return button up or takes them down. Down, the panel only
+    /// shows its cards, which take no touches: a game whose play goes on under the panel (an
+    /// end countdown) stays visible and playable.</summary>
+    public void f_cover(bool on)
+    {
+        bo_covered = on;
+        Transform.Find("i_cover")?.Owner.SetActive(on);
+        Transform.Find("Button_returnMenu")?.Owner.SetActive(on);
     }
 
     void Set(string image, string text, Texture? t, string s)
@@ -86,8 +119,8 @@ public sealed class c_result1 : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) F_press_returnmenu();
+        if (bo_covered && Input.GetKeyDown(Key.Escape)) F_press_returnmenu();
     }
 
-    public void F_press_returnmenu() => Scenes.LoadScene("scene1");
+    public void F_press_returnmenu() => Scenes.LoadScene(SceneNames.BoardHub);
 }

@@ -189,7 +189,7 @@ public sealed class c_game_shop : Behaviour
     {
         f_save_item();
         Other()?.f_save_item();
-        Scenes.LoadScene("ranking");
+        Scenes.LoadScene(SceneNames.Ranking);
     }
 
     // ---------------------------------------------------------------- inner operations

@@ -9,23 +9,28 @@ public static class BoardHubScene
 {
     public const string Name = "scene1";
 
+    /// <summary>Game buttons in the grid's order: the button object and the game (its label and
+    /// scene are the catalogue's).</summary>
+    public static readonly (string button, string word)[] Buttons =
+    [
+        ("Button_chess", "chess"),
+        ("Button_janggi", "janggi"),
+        ("Button_omok", "omok"),
+        ("Button_alkagi", "alkagi"),
+        ("Button_pingpong", "pingpong"),
+        ("Button_ironcrate", "ironcrate"),
+        ("Button_boardfootball", "boardfootball"),
+        ("Button_blockpingpong", "blockpingpong"),
+        ("Button_shooter", "cannonshooter"),
+        ("Button_tablegolf", "boardgolf"),
+        ("Button_jewel_game", Keys.jewel),
+        ("Button_sachunsung_game", Keys.sachunsung),
+        ("Button_tankbattle_game", Keys.tankbattle),
+    ];
+
     /// <summary>Game buttons in the grid's order: object, English label, scene started.</summary>
     public static readonly (string button, string label, string scene)[] Games =
-    [
-        ("Button_chess", "Chess", "chess"),
-        ("Button_janggi", "Janggi", "janggi"),
-        ("Button_omok", "Omok", "omok"),
-        ("Button_alkagi", "Alkagi", "alkagi"),
-        ("Button_pingpong", "Ping-pong", "pingpong"),
-        ("Button_ironcrate", "Tank", "ironcrate2_01"),
-        ("Button_boardfootball", "Football", "boardfootball"),
-        ("Button_blockpingpong", "Block Pong", "blockpingpong"),
-        ("Button_shooter", "Shooter", button_press_1.CannonShooterScene),
-        ("Button_tablegolf", "Golf", "boardgolf"),
-        ("Button_jewel_game", "Jewel", "jewel_game"),
-        ("Button_sachunsung_game", "Sa-Chun-Sung", "sachunsung_game"),
-        ("Button_tankbattle_game", "Tank Battle", "tankbattle_game"),
-    ];
+        Array.ConvertAll(Buttons, b => (b.button, GameCatalogue.Get(b.word).BoardHubLabel(false), GameCatalogue.Get(b.word).Scene));
 
     /// <summary>The mode the start button hands to the games: two players against each other.</summary>
     public const int StartMode = 2;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.BoardHub;
 
@@ -64,15 +65,10 @@ public sealed class button_press_1 : Behaviour
     public static readonly IReadOnlyDictionary<string, string> KoreanLabels = new Dictionary<string, string>
     {
         ["b_evalu"] = "게임평가", ["b_other"] = "다른게임", ["Button_charge"] = "하트충전",
-        ["Button_ironcrate"] = "탱크", ["Button_pingpong"] = "핑퐁", ["Button_alkagi"] = "알까기",
-        ["Button_janggi"] = "장기", ["Button_omok"] = "오목", ["Button_chess"] = "체스",
-        ["Button_boardfootball"] = "축구", ["Button_blockpingpong"] = "벽돌깨기", ["Button_shooter"] = "슈터",
-        ["Button_tablegolf"] = "골프", ["Button_jewel_game"] = "보석", ["Button_sachunsung_game"] = "사천성",
-        ["Button_tankbattle_game"] = "탱크2",
     };
 
     /// <summary>The cannon shooter's scene; its explanation is kept under the longer spelling.</summary>
-    public const string CannonShooterScene = "infiniteShoter";
+    public const string CannonShooterScene = SceneNames.CannonShooter;
 
     /// <summary>The explanation shown for a game's scene ("" for a scene without one).</summary>
     public string Explanation(string nm)
@@ -114,6 +110,7 @@ public sealed class button_press_1 : Behaviour
         {
             Prefs.SetString(Keys.lang, Keys.lang_korean);
             foreach (var (name, label) in KoreanLabels) SetLabel(Scene.FindAny(name), label);
+            foreach (var (name, word) in BoardHubScene.Buttons) SetLabel(Scene.FindAny(name), GameCatalogue.Get(word).BoardHubLabel(true));
             SetLabel(Scene.FindAny("g_game_info_back/Button_Start"), "시작");
             if (Scene.FindAny("Text_need_heart")?.GetComponent<Text>() is { } need) need.text = "하트를 먼저 충전해 주세요";
             if (g_charge_help?.GetComponentInChildren<Text>(true) is { } help) help.text = HelpKo;
@@ -309,7 +306,7 @@ public sealed class button_press_1 : Behaviour
         if (mainwindow)
         {
             // the program quits from the featured hub; this hub goes back to it
-            Scenes.LoadScene("main");
+            Scenes.LoadScene(SceneNames.Main);
             return;
         }
         backbutton = !(b_menu?.ActiveSelf ?? backbutton);

@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.Common;
 
@@ -29,7 +30,7 @@ public sealed class advs : Behaviour
         if (Engine.Ads.IsInitialized) Engine.Ads.Show(showopt, OnAdsShowResultCallBack);
     }
 
-    public void onbtnironcrate2() => Scenes.LoadScene("ironcrate2_01");
+    public void onbtnironcrate2() => Scenes.LoadScene(SceneNames.IronCrate);
 
     public void OnAdsShowResultCallBack(AdResult result)
     {

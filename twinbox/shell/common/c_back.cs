@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.Common;
 
@@ -70,7 +71,7 @@ public sealed class c_back : Behaviour
     public void f_press_ok()
     {
         Time.timeScale = 1;
-        Scenes.LoadScene("scene1");
+        Scenes.LoadScene(SceneNames.BoardHub);
     }
 
     public void f_press_cancel()

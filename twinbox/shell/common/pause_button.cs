@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.Common;
 
@@ -10,7 +11,7 @@ public sealed class pause_button : Behaviour
     public void button_menu()
     {
         Time.timeScale = 1;
-        Scenes.LoadScene("scene1");
+        Scenes.LoadScene(SceneNames.BoardHub);
     }
 
     public void button_quit() => App.Quit();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinbox.Games.Table;
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.TableHub;
 
@@ -40,6 +41,6 @@ public static class OtherGameScene
         var all = UiKit.Button(s, "f_press_4", canvas, new Vector2(0, -470), new Vector2(420, 104), ko ? "모든 게임 보기" : "All our games", ButtonStyle.Secondary);
         all.onClick.AddListener(press[4]);
         var back = UiKit.Button(s, "b_back", canvas, new Vector2(0, -580), new Vector2(240, 96), ko ? "뒤로" : "Back", ButtonStyle.Light).DarkLabel();
-        back.onClick.AddListener(() => s.Engine.Scenes.LoadScene("scene1"));
+        back.onClick.AddListener(() => s.Engine.Scenes.LoadScene(SceneNames.BoardHub));
     }
 }

@@ -37,11 +37,11 @@ public static class TableHubScene
         menu.b_charge = UiKit.Button(s, "b_charge", bar.gameObject, new Vector2(210, 0), new Vector2(230, 96), " Heart Charge ", ButtonStyle.Primary, 28);
         menu.b_charge.onClick.AddListener(menu.press_ads1);
 
-        menu.b_baseball = Card(s, canvas, "p_baseball", new Vector2(0, 225), new Vector2(672, 310), " Board Baseball ", "texture/table/s_baseball", 2, menu.p_baseball);
-        menu.b_billigolf = Card(s, canvas, "p_golf", new Vector2(-172, -65), new Vector2(328, 250), " Board Golf ", "texture/table/s_golf", 2, menu.p_golf);
-        menu.b_shooter = Card(s, canvas, "p_shooter", new Vector2(172, -65), new Vector2(328, 250), " Cannon Battle ", "texture/table/s_shooter", 1, menu.p_shooter);
-        menu.b_block = Card(s, canvas, "p_block", new Vector2(-172, -331), new Vector2(328, 250), " Block PingPong ", "texture/table/s_block", 1, menu.p_block);
-        menu.b_football = Card(s, canvas, "p_football", new Vector2(172, -331), new Vector2(328, 250), " Board Football ", "texture/table/s_football", 1, menu.p_football);
+        menu.b_baseball = Card(s, canvas, "p_baseball", new Vector2(0, 225), new Vector2(672, 310), GameCatalogue.Get("baseball").TableHubLabel(false), "texture/table/s_baseball", 2, menu.p_baseball);
+        menu.b_billigolf = Card(s, canvas, "p_golf", new Vector2(-172, -65), new Vector2(328, 250), GameCatalogue.Get("boardgolf").TableHubLabel(false), "texture/table/s_golf", 2, menu.p_golf);
+        menu.b_shooter = Card(s, canvas, "p_shooter", new Vector2(172, -65), new Vector2(328, 250), GameCatalogue.Get("cannonshooter").TableHubLabel(false), "texture/table/s_shooter", 1, menu.p_shooter);
+        menu.b_block = Card(s, canvas, "p_block", new Vector2(-172, -331), new Vector2(328, 250), GameCatalogue.Get("blockpingpong").TableHubLabel(false), "texture/table/s_block", 1, menu.p_block);
+        menu.b_football = Card(s, canvas, "p_football", new Vector2(172, -331), new Vector2(328, 250), GameCatalogue.Get("boardfootball").TableHubLabel(false), "texture/table/s_football", 1, menu.p_football);
 
         menu.b_evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(-172, -540), new Vector2(328, 100), "Rate Game", ButtonStyle.Secondary);
         menu.b_evalu.onClick.AddListener(menu.f_press_evaluation);

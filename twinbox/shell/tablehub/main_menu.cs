@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.TableHub;
 
@@ -30,11 +31,11 @@ public sealed class main_menu : Behaviour
         {
             SetLabel(b_charge, " 하트충전 ");
             SetLabel(b_evalu, "게임평가");
-            SetLabel(b_baseball, " Board 야구 ");
-            SetLabel(b_billigolf, " Board 골프 ");
-            SetLabel(b_shooter, " 대포 대전 ");
-            SetLabel(b_block, " 벽돌깨기 핑퐁 ");
-            SetLabel(b_football, " Board 축구 ");
+            SetLabel(b_baseball, GameCatalogue.Get("baseball").TableHubLabel(true));
+            SetLabel(b_billigolf, GameCatalogue.Get("boardgolf").TableHubLabel(true));
+            SetLabel(b_shooter, GameCatalogue.Get("cannonshooter").TableHubLabel(true));
+            SetLabel(b_block, GameCatalogue.Get("blockpingpong").TableHubLabel(true));
+            SetLabel(b_football, GameCatalogue.Get("boardfootball").TableHubLabel(true));
             SetLabel(b_other, " 다른게임 ");
         }
         startpan = Prefs.GetString(Keys.start);
@@ -136,7 +137,7 @@ public sealed class main_menu : Behaviour
     /// <summary>Back to the featured hub (the desktop's Escape and the back button); not while a game is being chosen.</summary>
     public void f_back()
     {
-        if (heartpoint == 0 && nametogo.Length == 0) Scenes.LoadScene("main");
+        if (heartpoint == 0 && nametogo.Length == 0) Scenes.LoadScene(SceneNames.Main);
     }
 
     public void f_press_evaluation() => App.OpenUrl(Engine.Settings.Link("store"));

@@ -1,4 +1,5 @@
 using Twinbox.Platform;
+using Twinbox.Shell;
 
 namespace Twinbox.Shell.TableHub;
 
@@ -32,7 +33,7 @@ public sealed class othergame : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Scenes.LoadScene("scene1");
+        if (Input.GetKeyDown(Key.Escape)) Scenes.LoadScene(SceneNames.BoardHub);
     }
 
     void Open(int n)

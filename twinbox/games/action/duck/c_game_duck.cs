@@ -172,7 +172,8 @@ public sealed partial class c_game_duck : Behaviour, IFeaturedGame
     {
         foreach (var t in Input.touches)
         {
-            bool mine = p == 0 ? t.position.Y < h : t.position.Y >= h && gametype >= 1;
+            // the upper half is player 2's only when two play
+            bool mine = Input.PlayerOf(t) == p + 1 && (p == 0 || gametype >= 1) && !Engine.Ui.IsClaimed(t);
             if (t.phase == TouchPhase.Began && mine)
             {
                 jump_power = 0;

@@ -7,9 +7,6 @@ namespace Twinbox.Games.Table;
 /// pitcher; and the computer pitcher and batter of the one-player game.</summary>
 public sealed partial class play2_play
 {
-    /// <summary>Touches that began on a button belong to the button, not to the match.</summary>
-    readonly HashSet<int> uiTouches = new();
-
     void HandleTouches()
     {
         var touches = Input.touches;
@@ -17,10 +14,8 @@ public sealed partial class play2_play
         for (int i = 0; i < n; i++)
         {
             var t = touches[i];
-            if (t.phase == TouchPhase.Began && Engine.Ui.IsOverUi(t.position)) uiTouches.Add(t.fingerId);
-            bool onUi = uiTouches.Contains(t.fingerId);
-            if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) uiTouches.Remove(t.fingerId);
-            if (onUi) continue;
+            // touches that began on a button belong to the button, not to the match
+            if (Engine.Ui.IsClaimed(t)) continue;
             switch (t.phase)
             {
                 case TouchPhase.Began: touchbegan(t.position); break;
@@ -33,7 +28,7 @@ public sealed partial class play2_play
     /// <summary>True when the touch is the batting player's; null when nobody plays that half.</summary>
     bool? Batting(Vector2 p)
     {
-        bool player2 = p.Y >= half;
+        bool player2 = Input.PlayerOf(p) == 2;
         if (player2 && gametype != 2) return null;
         return player2 != p1turn;
     }

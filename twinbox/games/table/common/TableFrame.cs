@@ -87,13 +87,13 @@ public sealed class TableFrame
     {
         // the ranking scene must not inherit the end menu's slow motion
         engine.Time.timeScale = 1;
-        engine.Scenes.LoadScene("ranking");
+        engine.Scenes.LoadScene(SceneNames.Ranking);
     }
 
     public void go_main()
     {
         engine.Time.timeScale = 1;
-        engine.Scenes.LoadScene("scene1");
+        engine.Scenes.LoadScene(SceneNames.BoardHub);
     }
 
     public void quit() { Show(b_ok, true); Show(b_cancel, true); RefreshBackdrop(); }
@@ -111,7 +111,8 @@ public sealed class TableFrame
         panel = PausePanel.Build(scene, new PauseLayout
         {
             Name = "table_menu",
-            SortingOrder = 50,
+            // above a finish panel, should a table game show one
+            SortingOrder = Flow.c_result1.SortingOrder + 50,
             PausedTimeScale = PauseTimeScale,
             PlayTimeScale = PlayTimeScale,
             CoverName = "i_menu_black",

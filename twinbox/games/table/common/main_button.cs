@@ -162,7 +162,7 @@ public sealed class main_button : Behaviour
     public void button_checkrank()
     {
         Prefs.SetInt(Keys.back, 1);
-        Scenes.LoadScene("ranking");
+        Scenes.LoadScene(SceneNames.Ranking);
     }
 
     public void quit() => ShowQuestion(true);
