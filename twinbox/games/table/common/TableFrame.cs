@@ -111,7 +111,8 @@ public sealed class TableFrame
         panel = PausePanel.Build(scene, new PauseLayout
         {
             Name = "table_menu",
-            SortingOrder = 50,
+            // above a finish panel, should a table game show one
+            SortingOrder = Flow.c_result1.SortingOrder + 50,
             PausedTimeScale = PauseTimeScale,
             PlayTimeScale = PlayTimeScale,
             CoverName = "i_menu_black",
