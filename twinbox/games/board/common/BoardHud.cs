@@ -28,6 +28,24 @@ public static class BoardHud
         frame.g_result = BoardFinish.Build(s);
     }
 
+    /// <summary>For a game without turns to pass or take back: both players' halves with their
+    /// pause buttons, the pause menu and the finish panel. The game lays out its own lines on the
+    /// halves it gets back (player 1's first), in player 1's coordinates.</summary>
+    public static (SceneObject side1, SceneObject side2) BuildFrameOnly(Scene s, BoardFrame frame, Action pause, bool ko)
+    {
+        var canvas = UiKit.Canvas(s);
+        var sides = new SceneObject[2];
+        for (int p = 1; p <= 2; p++)
+        {
+            sides[p - 1] = PlayerHalf.Root(s, canvas, "side" + p, p - 1, offset: 0);
+            var b = UiKit.Button(s, "b_pause" + p, sides[p - 1], new Vector2(300, -590), new Vector2(96, 96), "II", ButtonStyle.Light);
+            b.onClick.AddListener(() => pause());
+        }
+        PauseMenu(s, frame, ko);
+        frame.g_result = BoardFinish.Build(s);
+        return (sides[0], sides[1]);
+    }
+
     static void Side(Scene s, SceneObject canvas, BoardFrame frame, BoardControls controls, int p, bool ko)
     {
         // player 2 sits across the table and reads the upper half turned around
