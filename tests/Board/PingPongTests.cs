@@ -145,6 +145,24 @@ public class PingPongTests
         d.Step(3);
         var v = rb.velocity;
         Assert.InRange(new Vector2(v.X, v.Z).Length(), 95f, 101f);
+        // a ball squeezed over a side wall is served again at once
+        rb.position = new Vector3(-20, 5, 100);
+        d.Step();
+        Assert.Equal(2, g.in_reserves);
+        Assert.Equal(start_ping.Serve.X, d.Find("ball")!.Transform.Position.X, 3f);
+    }
+
+    [Fact]
+    public void Knocks_never_make_the_ball_faster_than_a_player_can_return()
+    {
+        using var d = Ping();
+        d.Tap(360, 300);
+        var rb = d.Find("ball")!.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(300, 0, 400);
+        d.Step();
+        var v = rb.velocity;
+        Assert.Equal(250f, new Vector2(v.X, v.Z).Length(), 1f);
+        Assert.Equal(0.75f, v.X / v.Z, 0.01f);
     }
 
     [Fact]

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Board.PingPong;
 
 /// <summary>Plays ping-pong for the benchmark: both paddles follow the ball along the table, a
-/// new point starts as soon as one ends, and a won match starts again from 0 : 0.</summary>
+/// new point starts as soon as one ends, and a won match starts again from 0 : 0. A paddle moves
+/// no faster than a quick hand, so the ball gets past it now and then.</summary>
 public sealed class PingPilot : Behaviour
 {
+    public float fl_speed = 180;
     start_ping? game;
     int wait;
 
@@ -20,8 +23,7 @@ public sealed class PingPilot : Behaviour
         {
             if (++wait < 60) return;
             wait = 0;
-            g.frame.Withdraw();
-            Twinbox.Games.Board.Common.BoardFinish.Withdraw(g.g_reult);
+            BoardFinish.Withdraw(g.g_reult);
             g.score1 = g.score2 = 0;
             g.gameendcount = false;
             g.one = false;
@@ -29,14 +31,15 @@ public sealed class PingPilot : Behaviour
         }
         if (!g.gamestart) { g.start(); return; }
         float x = Math.Clamp(g.ball.Transform.Position.X, start_ping.PaddleMin, start_ping.PaddleMax);
-        Follow(g.p1, x);
-        Follow(g.p2, x);
+        float step = fl_speed * Time.deltaTime;
+        Follow(g.p1, x, step);
+        Follow(g.p2, x, step);
     }
 
-    static void Follow(SceneObject? paddle, float x)
+    static void Follow(SceneObject? paddle, float x, float step)
     {
         if (paddle == null) return;
         var p = paddle.Transform.Position;
-        paddle.Transform.Position = new Vector3(x, p.Y, p.Z);
+        paddle.Transform.Position = new Vector3(p.X + Math.Clamp(x - p.X, -step, step), p.Y, p.Z);
     }
 }

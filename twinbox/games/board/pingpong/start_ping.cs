@@ -36,6 +36,9 @@ public sealed class start_ping : Behaviour
     public static readonly Vector3 Serve = new(80, 5, 120);
     public static readonly Vector3 Parked = new(400, 0, 0);
     public const int PointsToWin = 3;
+    /// <summary>The fastest the ball may cross the table: knocks from the moving obstacle and
+    /// swung paddles add up, and past this no one could return it.</summary>
+    public float fl_maxspeed = 250;
 
     /// <summary>The player each finger began in (by finger id, for the two fingers that count).</summary>
     readonly int[] fingerId = [-1, -1];
@@ -138,8 +141,14 @@ public sealed class start_ping : Behaviour
         // a ball that only crosses the table sideways never reaches an end: serve it again
         var rb = ball.GetComponent<Rigidbody>();
         if (rb == null || Time.timeScale == 0) return;
+        var v = rb.velocity;
+        float flat = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+        if (flat > fl_maxspeed) rb.velocity = new Vector3(v.X * fl_maxspeed / flat, v.Y, v.Z * fl_maxspeed / flat);
         if (MathF.Abs(rb.velocity.Z) < StallSpeed) fl_stall += Time.deltaTime; else fl_stall = 0;
-        if (fl_stall >= StallSeconds)
+        // squeezed out over a wall beside the table, it would fall for ever without reaching an end
+        var at = ball.Transform.Position;
+        bool overSide = at.Z > 0 && at.Z < PingScene.Length && (at.X < -8 || at.X > PingScene.Width + 8);
+        if (fl_stall >= StallSeconds || overSide)
         {
             in_reserves++;
             PlaceBall();
