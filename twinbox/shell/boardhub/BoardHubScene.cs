@@ -97,6 +97,7 @@ public static class BoardHubScene
 
         hub.g_charge_help = ChargeHelp(s, canvas);
         hub.g_game_info = InfoPanel(s, hub);
+        SaveNotice.Build(s, () => s.Engine.App.Language == SystemLanguage.Korean);
     }
 
     static void GameButton(Scene s, SceneObject canvas, button_press_1 hub, string name, string label, string scene, Vector2 pos)
