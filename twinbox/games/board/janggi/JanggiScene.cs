@@ -6,12 +6,12 @@ namespace Twinbox.Games.Board.Janggi;
 
 /// <summary>Builds the janggi scene: a camera straight above a wooden 9 x 10 board, the point
 /// template, 32 pieces, the ring and the hint marker, and both players' controls, player 2's
-/// turned to face them. The capture burst and the two sounds are chess's.</summary>
+/// turned to face them. The capture burst and the knock and chime are chess's, the thump is shared.</summary>
 public static class JanggiScene
 {
     public const string Name = "janggi";
     public const float PointY = 2.04f;
-    public const string Burst = "prefab/chess/exp01", Knock = "wav/chess/babuk", Wow = "wav/chess/wow";
+    public const string Burst = "prefab/chess/exp01", Knock = "wav/chess/babuk", Wow = "wav/chess/wow", Thump = "wav/shared/thump";
 
     static readonly Color Wood = Color.Hex("#E3B873");
     static readonly Color FrameWood = Color.Hex("#6E4527");
@@ -81,6 +81,7 @@ public static class JanggiScene
         game.exp01 = Burst;
         game.a_babuk = s.Engine.Resources.Load<AudioClip>(Knock);
         game.a_wow = s.Engine.Resources.Load<AudioClip>(Wow);
+        game.as_eat = s.Engine.Resources.Load<AudioClip>(Thump);
 
         JanggiHud.Build(s, game, ko);
         if (bench) cam.AddComponent<JanggiPilot>();

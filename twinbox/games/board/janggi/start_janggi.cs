@@ -28,6 +28,8 @@ public sealed class start_janggi : Behaviour
     /// <summary>Pause, zoom, turn controls and the end countdown, shared by the board games.</summary>
     public BoardFrame frame;
     public AudioClip? a_babuk, a_wow;
+    /// <summary>The thump of a capture.</summary>
+    public AudioClip? as_eat;
     public string exp01 = "";
     public SceneObject? ga_info_rect;
     public Toggle? to_info_w, to_info_b;
@@ -228,6 +230,30 @@ public sealed class start_janggi : Behaviour
         return targets;
     }
 
+    /// <summary>The palace neighbours of (x, y), the hints of kings and guards.</summary>
+    public List<(int c, int r)> f_koongpos(int x, int y)
+    {
+        var l = new List<(int c, int r)>();
+        JanggiMoves.KoongPos(x, y, l);
+        return l;
+    }
+
+    /// <summary>The cannon's palace jump from (x, y).</summary>
+    public List<(int c, int r)> f_popos(int x, int y)
+    {
+        var l = new List<(int c, int r)>();
+        JanggiMoves.PoPos(board, x, y, l);
+        return l;
+    }
+
+    /// <summary>The chariot's palace diagonals from (x, y): o = 1 for moves, 0 for hints.</summary>
+    public List<(int c, int r)> f_chapos(int x, int y, int o)
+    {
+        var l = new List<(int c, int r)>();
+        JanggiMoves.ChaPos(board, x, y, o == 1, l);
+        return l;
+    }
+
     public bool processcha(int x, int y) => JanggiMoves.ProcessCha(board, x, y, p1turn);
 
     public bool pan_touchpos(List<(int c, int r)> l, (int c, int r) s) => JanggiMoves.PanTouchPos(l, s);
@@ -264,6 +290,7 @@ public sealed class start_janggi : Behaviour
         {
             // the burst comes from the template pool and goes back to it when done
             if (exp01.Length > 0 && Resources.IsTemplate(exp01)) Scene.Spawn(exp01, eat.Transform.Position, eat.Transform.Rotation);
+            Engine.Audio.Play(as_eat);
             lasteat = eat;
             lasteatpos = eat.Transform.Position;
             eat.Transform.Position = exit;
