@@ -35,7 +35,8 @@ public static class TankBattleScene
         var camObj = s.Create("Main Camera");
         camObj.Tag = "MainCamera";
         var camera = camObj.AddComponent<Camera>();
-        camera.fieldOfView = 60;
+        // one tank is followed closely; with several the view widens as they spread
+        camera.fieldOfView = mode == 0 ? 44 : 60;
         camera.nearClipPlane = 50;
         camera.farClipPlane = 8000;
         camera.backgroundColor = Color.Hex("#1B2345");

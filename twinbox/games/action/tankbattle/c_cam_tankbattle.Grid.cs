@@ -60,8 +60,8 @@ public sealed partial class c_cam_tankbattle
         var list = ladybug ? l_ladybugs : l_aitanks;
         if (list.Count >= (ladybug ? in_ladybug_max : in_aitank_max)) return;
         if (!f_findpos(out var at)) return;
-        string path = ladybug ? LadybugPath + Random.Range(0, 3) : AiTankPath + Random.Range(0, 4);
-        var o = Instantiate(path);
+        string path = ladybug ? LadybugPaths[Random.Range(0, 3)] : AiTankPaths[Random.Range(0, 4)];
+        var o = Scene.Spawn(path);
         o.Transform.Position = at;
         list.Add(o);
         Effects.At(Scene, "particle/p_line2", at, Quaternion.Identity);
@@ -123,7 +123,7 @@ public sealed partial class c_cam_tankbattle
             for (int j = b - 2; j <= b + 2; j++)
             {
                 if (!TankArena.InGrid(i, j) || !IsEmpty(i, j) || WasSnapped(i, j, n)) continue;
-                g_cubes[i, j] = Instantiate(CubePath + "0", TankArena.CellCentre(i, j), Quaternion.Identity);
+                g_cubes[i, j] = Scene.Spawn(PlainCube, TankArena.CellCentre(i, j), Quaternion.Identity);
             }
     }
 
@@ -156,7 +156,7 @@ public sealed partial class c_cam_tankbattle
     public void f_drop_item(int kind, Vector3 at)
     {
         if (kind < 0) return;
-        Instantiate(ItemPath + kind, at, Quaternion.Identity);
+        Scene.Spawn(ItemPaths[kind], at, Quaternion.Identity);
     }
 
     public void f_cube_gone(c_game_tankbattle_cube cube)
