@@ -73,7 +73,6 @@ public class BadFilesTests : IDisposable
             "truncated" => good[..Math.Max(1, good.Length / 2)],
             "random" => random(4096),
             "nul" => new byte[4096],
-            "huge" => Encoding.ASCII.GetBytes(new string('7', Huge)),
             _ => throw new ArgumentException(how),
         };
     }
@@ -107,7 +106,9 @@ public class BadFilesTests : IDisposable
             if (file == Stage)
             {
                 var good = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "prefab", "duck", "stage", "stage1.txt"));
-                texts["prefab/duck/stage/stage1"] = Encoding.UTF8.GetString(Bytes(how, Encoding.UTF8.GetBytes(good), how.Length));
+                // a huge stage is one whose line is 100,000 columns long
+                texts["prefab/duck/stage/stage1"] = how == "huge" ? good + new string('1', 100_000) + "\n"
+                    : Encoding.UTF8.GetString(Bytes(how, Encoding.UTF8.GetBytes(good), how.Length));
             }
             else if (file == Folder)
             {
@@ -129,6 +130,14 @@ public class BadFilesTests : IDisposable
                     if (!File.Exists(path)) File.WriteAllBytes(path, GoodFont());
                     File.SetUnixFileMode(path, UnixFileMode.None);
                     unreadable = !CanRead(path);
+                }
+                else if (how == "huge")
+                {
+                    // the file's own start, then more than any file of ours can be (sparse: no memory or disk spent)
+                    if (file == Font) File.WriteAllBytes(path, GoodFont()[..4096]);
+                    if (file == Gamedata) original = File.ReadAllBytes(path);
+                    using var f = new FileStream(path, FileMode.OpenOrCreate);
+                    f.SetLength(Huge);
                 }
                 else if (how != "device")
                 {
@@ -154,7 +163,9 @@ public class BadFilesTests : IDisposable
             if (file != Settings_) Assert.Equal("https://example.org/store", d.Engine.Settings.Link("store"));
 
             // a spoilt file that could be read is kept aside for mending by hand
-            if (original != null && file is Settings_ or Keys_ or Gamedata && logged && how != "duplicate" && !(file == Settings_ && how == "out-of-range"))
+            if (how == "huge" && file is Settings_ or Keys_ or Gamedata)
+                Assert.Equal(Huge, new FileInfo(path + ".bad").Length);
+            else if (original != null && file is Settings_ or Keys_ or Gamedata && logged && how != "duplicate" && !(file == Settings_ && how == "out-of-range"))
                 Assert.Equal(original, File.ReadAllBytes(path + ".bad"));
 
             if (file == Stage)
