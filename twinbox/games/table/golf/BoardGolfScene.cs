@@ -163,24 +163,6 @@ public static class BoardGolfScene
     }
 
     /// <summary>Confetti over a holed board, in the players' and the palette's colours.</summary>
-    static SceneObject Fest(Scene s)
-    {
-        var root = s.Create("g_fest");
-        Burst(root, Palette.Gold, 1.6f);
-        Color[] colours = [Palette.Primary, Palette.Secondary, Palette.Good, Palette.Bad];
-        foreach (var c in colours) Burst(s.Create("confetti", root), c, 1.3f);
-        return root;
-    }
-
-    static void Burst(SceneObject o, Color c, float life)
-    {
-        var b = o.AddComponent<ParticleBurst>();
-        b.count = 14;
-        b.speed = 170;
-        b.size = 6;
-        b.lifetime = life;
-        b.gravity = new Vector3(0, -160, 0);
-        b.startColor = c;
-        b.endColor = c.WithAlpha(0);
-    }
+    static SceneObject Fest(Scene s) =>
+        TableFest.Confetti(s, "g_fest", 170, 6, Palette.Primary, Palette.Secondary, Palette.Good, Palette.Bad);
 }
