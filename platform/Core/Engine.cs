@@ -31,7 +31,13 @@ public sealed class Engine
     {
         Options = options;
         Log = new DebugLog { Echo = options.EchoLog };
-        Directory.CreateDirectory(options.DataDir);
+        try { Directory.CreateDirectory(options.DataDir); }
+        catch (Exception e) when (SaveHealth.IsWriteError(e) || e is ArgumentException) { Log.Add($"could not make the data folder {options.DataDir} ({e.Message})"); }
+        Saves = new SaveHealth(Log);
+        Files = new FileStore(Saves);
+        Files.SweepOnce(options.DataDir, Log);
+        // a folder that cannot be written is known at once, before the first value is lost
+        if (!Files.CanWriteIn(options.DataDir)) Saves.Failed(options.DataDir, new IOException("the folder cannot be written"));
         Settings = Settings.LoadOrCreate(options.DataDir, Log, options.SettingsDefaults);
         App = new AppInfo(options.DataDir, Log)
         {
@@ -40,7 +46,7 @@ public sealed class Engine
         };
         var lang = options.Language ?? (Settings.Language.Length > 0 ? Settings.Language : null);
         if (lang != null) App.Language = AppInfo.ParseLanguage(lang);
-        Prefs = options.PersistPrefs ? new KeyValueStore(Path.Combine(options.DataDir, PrefsFileName), Log) : new KeyValueStore();
+        Prefs = options.PersistPrefs ? new KeyValueStore(Path.Combine(options.DataDir, PrefsFileName), Log, Saves) : new KeyValueStore();
         Rng = new Rng(options.Seed);
         Time = new Time();
         Input = new InputState();
@@ -52,7 +58,6 @@ public sealed class Engine
         Coroutines = new CoroutineRunner(this);
         Ui = new UiSystem(this);
         Ads = new AdService(this) { Behaviour = options.Ads };
-        Files = new FileStore();
         Clock = new Clock();
         Audio = new AudioService(options.Audio ?? new SilentAudio()) { MasterVolume = Settings.MasterVolume };
     }
@@ -76,6 +81,8 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public AdService Ads { get; }
     public FileStore Files { get; }
+    /// <summary>Whether the settings, the stored keys and the save files can be written.</summary>
+    public SaveHealth Saves { get; }
     public Clock Clock { get; }
     public AudioService Audio { get; }
 

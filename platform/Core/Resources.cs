@@ -58,7 +58,7 @@ public sealed class ResourceRegistry
             var rel = Path.GetRelativePath(folder, file).Replace('\\', '/');
             var key = prefix + rel[..^4];
             var f = file;
-            Add(key, () => new TextAsset(File.ReadAllText(f)));
+            Add(key, () => new TextAsset(AtomicFile.ReadAllText(f)));
         }
     }
 

@@ -60,6 +60,14 @@ public sealed class ParticleBurst : Behaviour
         if (fired && particles.Count == 0 && destroyWhenDone) Destroy(gameObject);
     }
 
+    /// <summary>Bursts again from where the object is now, reusing its particles' room: an effect
+    /// shown again and again is kept and restarted rather than made anew.</summary>
+    public void Restart()
+    {
+        particles.Clear();
+        fired = false;
+    }
+
     /// <summary>A copy bursts on its own, from its own place.</summary>
     protected internal override Component CloneShallow()
     {

@@ -5,45 +5,56 @@ using System.Text.Json.Nodes;
 namespace Twinbox.Platform;
 
 /// <summary>Typed values by key (int, float, text). Missing keys read 0, 0.0 or "". Kept in one
-/// JSON file; every change is written through atomically, so a crash loses nothing.</summary>
+/// JSON file; every change is written through atomically, so a crash loses nothing. A write that
+/// fails (a read-only folder, a full disk) keeps the values in memory and is tried again at the
+/// next change.</summary>
 public sealed class KeyValueStore
 {
     enum Kind { Int, Float, Text }
     readonly Dictionary<string, (Kind kind, object value)> values = new(StringComparer.Ordinal);
     readonly string? path;
     readonly DebugLog? log;
+    readonly SaveHealth health;
 
     /// <summary>A store kept only in memory.</summary>
-    public KeyValueStore() { }
+    public KeyValueStore() { health = new SaveHealth(new DebugLog { Echo = false }); }
 
-    /// <summary>A store backed by a file; a broken file is moved aside and the store starts empty.</summary>
-    public KeyValueStore(string path, DebugLog? log = null)
+    /// <summary>A store backed by a file; a broken file is moved aside (or, when it cannot be,
+    /// left and ignored) and the store starts empty.</summary>
+    public KeyValueStore(string path, DebugLog? log = null, SaveHealth? health = null)
     {
         this.path = path;
         this.log = log;
+        this.health = health ?? new SaveHealth(log ?? new DebugLog { Echo = false });
         if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
+            using var doc = JsonDocument.Parse(AtomicFile.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (node is not JsonObject o) continue;
-                string type = (string?)o["type"] ?? "";
-                var v = o["value"];
-                if (v == null && type is "int" or "float") throw new JsonException($"\"{key}\" has no value");
+                // a key written twice (by hand) keeps its last value, as a JSON reader would
+                if (values.Remove(entry.Name)) log?.Add($"key-value store {path}: \"{entry.Name}\" appears more than once; using the last");
+                if (entry.Value.ValueKind != JsonValueKind.Object) continue;
+                string type = entry.Value.TryGetProperty("type", out var t) ? t.GetString() ?? "" : "";
+                bool hasValue = entry.Value.TryGetProperty("value", out var v) && v.ValueKind != JsonValueKind.Null;
+                if (!hasValue && type is "int" or "float") throw new JsonException($"\"{entry.Name}\" has no value");
                 switch (type)
                 {
-                    case "int": values[key] = (Kind.Int, (int)v!); break;
-                    case "float": values[key] = (Kind.Float, ReadFloat(v!)); break;
-                    case "string": values[key] = (Kind.Text, (string?)v ?? ""); break;
+                    case "int": values[entry.Name] = (Kind.Int, v.GetInt32()); break;
+                    case "float": values[entry.Name] = (Kind.Float, ReadFloat(v)); break;
+                    case "string": values[entry.Name] = (Kind.Text, hasValue ? v.GetString() ?? "" : ""); break;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidCastException or OverflowException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidCastException
+                                       or OverflowException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
             var bad = AtomicFile.MoveAside(path);
-            log?.Add($"key-value store {path} was unreadable ({e.Message}); moved to {bad}, starting empty");
+            log?.Add(bad != null
+                ? $"key-value store {path} was unreadable ({e.Message}); moved to {bad}, starting empty"
+                : $"key-value store {path} was unreadable ({e.Message}) and could not be moved aside; ignoring it, starting empty");
         }
     }
 
@@ -87,15 +98,20 @@ public sealed class KeyValueStore
                 Kind.Float => new JsonObject { ["type"] = "float", ["value"] = WriteFloat((float)value) },
                 _ => new JsonObject { ["type"] = "string", ["value"] = (string)value },
             };
-        AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            health.Wrote(path);
+        }
+        catch (Exception e) when (SaveHealth.IsWriteError(e)) { health.Failed(path, e); }
     }
 
     // JSON has no NaN or infinity: those are kept as the texts "NaN", "Infinity" and "-Infinity"
     static JsonNode WriteFloat(float f) =>
         float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture))!;
 
-    static float ReadFloat(JsonNode v) =>
-        v.GetValueKind() == JsonValueKind.String ? float.Parse((string)v!, NumberStyles.Float, CultureInfo.InvariantCulture) : (float)v;
+    static float ReadFloat(JsonElement v) =>
+        v.ValueKind == JsonValueKind.String ? float.Parse(v.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture) : v.GetSingle();
 
     public override string ToString() =>
         string.Join(", ", values.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value.value, CultureInfo.InvariantCulture)));

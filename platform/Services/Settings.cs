@@ -59,19 +59,28 @@ public sealed class Settings
         {
             try
             {
-                var s = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Json) ?? throw new JsonException("empty");
+                var s = JsonSerializer.Deserialize<Settings>(AtomicFile.ReadAllText(path), Json) ?? throw new JsonException("empty");
                 s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new(); s.Controls ??= new();
                 s.FontPath ??= ""; s.SaveFolder ??= ""; s.Language ??= "";
+                s.AdGameIdAndroid ??= ""; s.AdGameIdIos ??= "";
+                s.ClampRanges(log);
                 var d = new Settings();
                 defaults?.Invoke(d);
                 foreach (var (k, v) in d.Links) s.Links.TryAdd(k, v);
                 foreach (var (k, v) in d.Extra) s.Extra.TryAdd(k, v);
                 return s;
             }
-            catch (Exception e) when (e is JsonException or NotSupportedException)
+            catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException
+                                           or IOException or UnauthorizedAccessException)
             {
                 var bad = AtomicFile.MoveAside(path);
-                log.Add($"settings file {path} was unreadable ({e.Message}); moved to {bad}, using defaults");
+                log.Add(bad != null
+                    ? $"settings file {path} was unreadable ({e.Message}); moved to {bad}, using defaults"
+                    : $"settings file {path} was unreadable ({e.Message}) and could not be moved aside; ignoring it, using defaults");
+                var kept = new Settings();
+                defaults?.Invoke(kept);
+                // the broken file stays where it is: writing defaults over it would lose it
+                if (bad == null) return kept;
             }
         }
         var fresh = new Settings();
@@ -79,6 +88,20 @@ public sealed class Settings
         try { fresh.Save(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Add($"could not write {path}: {e.Message}"); }
         return fresh;
+    }
+
+    /// <summary>Numbers outside what they can mean are brought back into range, with a log line.</summary>
+    void ClampRanges(DebugLog log)
+    {
+        MasterVolume = Clamp("masterVolume", MasterVolume, 0, 1, 0.8f, log);
+        AdStandIn.Seconds = Clamp("adStandIn.seconds", AdStandIn.Seconds, 0, 600, 5, log);
+    }
+
+    static float Clamp(string name, float v, float min, float max, float fallback, DebugLog log)
+    {
+        float c = float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
+        if (c != v) log.Add($"settings: {name} {v.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside {min}-{max}; using {c.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return c;
     }
 
     public void Save(string dataDir) =>

@@ -209,8 +209,30 @@ public sealed class InputField : UiElement
     string Filter(string s)
     {
         if (digitsOnly) s = new string(s.Where(char.IsAsciiDigit).ToArray());
-        if (characterLimit > 0 && s.Length > characterLimit) s = s[..characterLimit];
+        return characterLimit > 0 ? Cut(s, characterLimit) : s;
+    }
+
+    /// <summary>The first max text elements of s (what a reader counts as characters: an emoji or
+    /// a letter with its marks is one), never half of one.</summary>
+    public static string Cut(string s, int max)
+    {
+        if (s.Length <= max) return s;
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(s);
+        int n = 0;
+        while (e.MoveNext())
+            if (++n > max) return s[..e.ElementIndex];
         return s;
+    }
+
+    /// <summary>How many text elements s holds.</summary>
+    public static int Length(string s) => new System.Globalization.StringInfo(s).LengthInTextElements;
+
+    static string WithoutLast(string s)
+    {
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(s);
+        int last = 0;
+        while (e.MoveNext()) last = e.ElementIndex;
+        return s[..last];
     }
 
     internal override bool WantsPointer => interactable && enabled;
@@ -219,7 +241,7 @@ public sealed class InputField : UiElement
     internal void Typed(string chars, bool backspace, bool enter)
     {
         var s = value;
-        if (backspace && s.Length > 0) s = s[..^1];
+        if (backspace && s.Length > 0) s = WithoutLast(s);
         foreach (var ch in chars) if (!char.IsControl(ch)) s += ch;
         text = s;
         if (enter) { Engine.Ui.Focus(null); onEndEdit.Invoke(value); }

@@ -39,7 +39,7 @@ public class NinjaGameTests
     static c_dagger Dagger(GameDriver d, int kind, int seat = 0)
     {
         var w = W(d);
-        var dagger = w.Spawn(NinjaContent.DaggerPath + kind, new Vector3(0, 10, -500), Quaternion.Identity).AddComponent<c_dagger>();
+        var dagger = w.Spawn(NinjaContent.DaggerPath + kind, new Vector3(0, 10, -500), Quaternion.Identity).GetComponent<c_dagger>()!;
         dagger.f_init(w, seat);
         return dagger;
     }

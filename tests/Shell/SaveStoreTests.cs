@@ -140,7 +140,7 @@ public class SaveStoreTests
     [InlineData("7", 7, 0, "7,0")]
     [InlineData("abc,5", 0, 5, "0,5")]
     [InlineData("4,1.5,x", 4, 0, "4,0,x")]
-    [InlineData("2, 30", 2, 0, "2,0")]
+    [InlineData("2,x30", 2, 0, "2,0")]
     [InlineData("99999999999,3", 0, 3, "0,3")]
     public void Gamedata_that_is_not_two_integers_reads_bad_fields_as_zero_and_saves_them_as_zero(string content, int hearts, int coins, string saved)
     {
@@ -148,9 +148,25 @@ public class SaveStoreTests
         d.Step();
         Assert.Equal("X" + hearts, d.Text("heartnum"));
         Assert.Equal("Coin: " + coins, d.Text("t_coin"));
-        Assert.Single(d.Log, l => l.StartsWith(c_file.GameData + ":"));
+        Assert.Single(d.Log, l => l.StartsWith(c_file.GameData + ":") && l.Contains("whole numbers"));
+        // the unreadable file is kept aside before the zeros are written over it
+        Assert.Equal(content, File.ReadAllText(Path.Combine(d.SaveFolder, c_file.GameData + ".twx.bad")));
         d.Click("b_duck");           // a game button saves the hearts it shows
         Assert.Equal(saved, d.ReadSaveFile(c_file.GameData));
+    }
+
+    [Theory]
+    [InlineData("3,1234\n", "3,1234")]
+    [InlineData(" 3 , 1234 ,7\r\n", "3,1234,7\r\n")]
+    [InlineData("\t-1,\t40", "-1,40")]
+    public void White_space_around_hearts_and_coins_is_dropped_not_read_as_zero(string content, string saved)
+    {
+        using var d = GameDriver.Start("main", English(content, AdBehaviour.NotReady));
+        d.Step();
+        Assert.Equal("Coin: " + saved.Split(',')[1], d.Text("t_coin"));
+        d.Click("b_duck");
+        Assert.Equal(saved, d.ReadSaveFile(c_file.GameData));
+        Assert.False(File.Exists(Path.Combine(d.SaveFolder, c_file.GameData + ".twx.bad")));
     }
 
     [Fact]

@@ -385,3 +385,54 @@ public class BaseballMatchTests
         Assert.Equal("3 Batter", d.Text("t_batter_1p"));
     }
 }
+
+public class BaseballBaseTests
+{
+    [Fact]
+    public void Runners_stand_on_the_drawn_base_pads()
+    {
+        using var d = GameDriver.Start("play2", new DriverOptions
+        {
+            Prefs = { ["gametype"] = 2, ["lastturn"] = 9, ["team1"] = 0, ["team2"] = 1, ["stadium"] = 1 },
+        });
+        d.Step();
+        var m = d.Behaviour<play2_play>("mains");
+        m.f_anta(2);
+        var marker = Assert.Single(m.l_runner);
+        var pad = d.Find("base2")!.Transform.Position;
+        var at = marker.Transform.Position;
+        Assert.Equal((-33f, 8f), (pad.X, pad.Z));
+        Assert.True(MathF.Abs(at.X - pad.X) < 1 && MathF.Abs(at.Z - pad.Z) < 1, $"runner at {at}, pad at {pad}");
+    }
+}
+
+public class BaseballPracticeSwingTests
+{
+    [Fact]
+    public void A_swing_before_the_pitch_does_not_count_and_the_batter_steps_back()
+    {
+        using var d = GameDriver.Start("play2", new DriverOptions
+        {
+            Prefs = { ["gametype"] = 2, ["lastturn"] = 9, ["team1"] = 0, ["team2"] = 1, ["stadium"] = 1 },
+        });
+        d.Step(5);
+        var m = d.Behaviour<play2_play>("mains");
+        var first = m.batter;
+        // player 1 bats in the lower half: wind up and let go with the ball still on the mound
+        d.TouchDown(1, 360, 300); d.Step();
+        d.TouchMove(1, 360, 120); d.Step();
+        d.TouchUp(1, 360, 120); d.Step();
+        d.Step(play2_play.RebatFrames);
+        Assert.NotSame(first, m.batter);
+        // the new batter's pin stands unturned
+        Assert.True(System.Numerics.Quaternion.Dot(m.batterroot!.Transform.Rotation, System.Numerics.Quaternion.Identity) > 0.9999f);
+        // the pitch that follows starts with no swing counted; swung at, it counts
+        d.TouchDown(0, 360, 1000); d.Step();
+        d.TouchMove(0, 360, 850); d.Step();
+        d.TouchUp(0, 360, 850); d.Step();
+        Assert.False(m.batswing);
+        d.TouchDown(1, 360, 300); d.Step();
+        d.TouchUp(1, 360, 150); d.Step();
+        Assert.True(m.batswing);
+    }
+}

@@ -18,6 +18,8 @@ public sealed class DriverOptions
     /// <summary>The data folder; a fresh temporary folder when null.</summary>
     public string? DataDir { get; set; }
     public DateTime? Today { get; set; }
+    /// <summary>Text resources (path → text) that replace the build's before the first frame: stage texts, say.</summary>
+    public Dictionary<string, string> Texts { get; set; } = new();
     /// <summary>Throw from Step when a behaviour threw.</summary>
     public bool FailOnErrors { get; set; } = true;
 }
@@ -57,6 +59,7 @@ public sealed class GameDriver : IDisposable
             LaunchLinks = false,
         });
         if (options.Today is DateTime today) engine.Clock.Now = () => today;
+        foreach (var (path, text) in options.Texts) engine.Resources.Add(path, () => new TextAsset(text), replaces: true);
         foreach (var (k, v) in options.Prefs)
         {
             switch (v)

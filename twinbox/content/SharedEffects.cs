@@ -39,7 +39,8 @@ public static class SharedEffects
         }));
     }
 
-    static void Burst(ResourceRegistry r, string path, int count, float speed, float life, float size, Color from, Color to, float gravity)
+    /// <summary>A burst of coloured squares under a template path, named by its last part.</summary>
+    public static void Burst(ResourceRegistry r, string path, int count, float speed, float life, float size, Color from, Color to, float gravity)
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
         r.AddTemplate(path, s =>

@@ -15,7 +15,7 @@ static class HeartCounter
         if (old >= 2) return false;
         heartpoint--;
         htime = t;
-        heart = heart + n < 0 ? -1 : heart + n;
+        heart = Math.Max(-1, c_file.Add(heart, n));
         return true;
     }
 

@@ -82,6 +82,7 @@ public static class MainScene
 
         BuildNotice(s, hub);
         BuildLanguagePanel(s, hub);
+        SaveNotice.Build(s, () => s.Engine.Prefs.GetString(Keys.lang) == Keys.lang_korean);
     }
 
     static void SmallButton(Scene s, SceneObject canvas, string name, float x, float y, string label, ButtonStyle style, Action press)

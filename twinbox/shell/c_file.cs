@@ -33,49 +33,68 @@ public sealed class c_file : Behaviour
             // the desktop keeps its saves in one fixed folder; no shared storage to probe
             fpath = SaveLocation.WithSlash(SaveLocation.DesktopFolder(Engine));
         }
+        Engine.Files.SweepOnce(fpath, Log);
     }
 
     /// <summary>The fields of file fname; a missing file is created with initial.</summary>
     public List<string> f_load(string fname, string initial)
     {
         string content;
-        try { content = Read(fname, initial); }
+        bool existed = false;
+        try { content = Read(fname, initial, out existed); }
         catch (Exception e) when (IsFileError(e))
         {
-            Log.Add($"{fname}: could not use {Path(fname)} ({e.Message})");
+            if (unreadable.Add(fname)) Log.Add($"{fname}: could not read {Path(fname)} ({e.Message}); using {initial}");
             content = initial;
         }
         var fields = new List<string>(content.Split(','));
-        if (fname == GameData) f_check_gamedata(fields);
+        if (fname == GameData && !f_check_gamedata(fields) && existed)
+        {
+            // the next save writes the zeros over it: keep the player's file where it can be mended by hand
+            var copy = AtomicFile.CopyAside(Path(fname));
+            Log.Add(copy != null ? $"{GameData}: the unreadable file was copied to {copy}" : $"{GameData}: the unreadable file could not be copied aside");
+        }
         return fields;
     }
 
-    /// <summary>Creates or overwrites file fname with st (atomically: a crash leaves the old file).</summary>
-    public void f_createfile(string fname, string st)
-    {
-        try { Engine.Files.WriteAllText(Path(fname), st); }
-        catch (Exception e) when (IsFileError(e)) { Log.Add($"{fname}: could not write {Path(fname)} ({e.Message})"); }
-    }
+    readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    /// <summary>Creates or overwrites file fname with st (atomically: a crash leaves the old file).
+    /// A write that fails is logged once and tried again at the next save.</summary>
+    public void f_createfile(string fname, string st) => Engine.Files.TryWriteAllText(Path(fname), st);
 
     /// <summary>Joins the fields with "," and writes them as file s_name.</summary>
     public void f_savecinfo(string s_name, IEnumerable<string> d) => f_createfile(s_name, string.Join(",", d));
 
     public string Path(string fname) => fpath + fname + st_filetype;
 
-    /// <summary>Hearts and coins must be decimal integers: a missing or bad one becomes "0", so
-    /// every reader sees a number and the next save writes 0. Later fields are kept as they are.</summary>
-    public void f_check_gamedata(List<string> fields)
+    /// <summary>Hearts and coins must be decimal integers: white space around one is dropped (an
+    /// editor's line end must not cost the coins); a missing or bad one becomes "0", so every reader
+    /// sees a number and the next save writes 0. Later fields are kept as they are. False when a
+    /// field was bad.</summary>
+    public bool f_check_gamedata(List<string> fields)
     {
         bool bad = false;
         while (fields.Count < 2) { fields.Add("0"); bad = true; }
         for (int i = 0; i < 2; i++)
-            if (!IsInteger(fields[i])) { fields[i] = "0"; bad = true; }
+        {
+            var f = fields[i].Trim();
+            fields[i] = IsInteger(f) ? f : "0";
+            if (!IsInteger(f)) bad = true;
+        }
         if (bad) Log.Add($"{GameData}: hearts or coins were not whole numbers; reading them as 0");
+        return !bad;
     }
 
     /// <summary>Field i of a field list as an integer (0 when missing or not a number).</summary>
     public static int f_field(IReadOnlyList<string> fields, int i) =>
         i >= 0 && i < fields.Count && IsInteger(fields[i]) ? int.Parse(fields[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 0;
+
+    /// <summary>a + b held at the integer limits: hearts and coins stop at the top, never wrap to negative.</summary>
+    public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>Adds n to field i of a field list, held at the integer limits.</summary>
+    public static void f_addfield(List<string> fields, int i, int n) => f_setfield(fields, i, Add(f_field(fields, i), n));
 
     /// <summary>Sets field i of a field list to v, adding "0" fields up to it.</summary>
     public static void f_setfield(List<string> fields, int i, int v)
@@ -94,12 +113,17 @@ public sealed class c_file : Behaviour
         return int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
     }
 
-    string Read(string fname, string initial)
+    /// <summary>The file's content; a missing one is created with initial (when that fails, initial
+    /// is used all the same, and with mustWrite the failure is thrown).</summary>
+    string Read(string fname, string initial, out bool existed, bool mustWrite = false)
     {
         var path = Path(fname);
-        if (Engine.Files.Exists(path)) return Engine.Files.ReadAllText(path);
+        existed = Engine.Files.Exists(path);
+        if (existed) return Engine.Files.ReadAllText(path);
         if (fname == GameData) Prefs.SetInt(Keys.playtime, 0);
-        Engine.Files.WriteAllText(path, initial);
+        // the probe's failure only moves the saves elsewhere: it is not a save that failed
+        if (mustWrite) AtomicFile.WriteAllText(path, initial);
+        else Engine.Files.TryWriteAllText(path, initial);
         return initial;
     }
 
@@ -110,7 +134,7 @@ public sealed class c_file : Behaviour
         {
             // a missing root is not created: it means there is no shared storage here
             if (!Directory.Exists(fpath)) return false;
-            Read(Probe, ProbeDefault);
+            Read(Probe, ProbeDefault, out _, mustWrite: true);
             return true;
         }
         catch (Exception e) when (IsFileError(e)) { return false; }

@@ -33,7 +33,7 @@ public sealed class c_login : Behaviour
     {
         var id = Typed(if_existid);
         if (id.Length == 0) { Say("아이디를 입력하세요", "Type your ID"); return; }
-        if (id != Prefs.GetString(Keys.login_id)) { Say("등록되지 않은 아이디예요", "This ID is not registered"); return; }
+        if (!Matches(id, Prefs.GetString(Keys.login_id))) { Say("등록되지 않은 아이디예요", "This ID is not registered"); return; }
         Say("로그인했어요", "Logged in");
         Scenes.LoadScene(SceneNames.Main);
     }
@@ -49,6 +49,15 @@ public sealed class c_login : Behaviour
     }
 
     public void f_press_back() => Scenes.LoadScene(SceneNames.Main);
+
+    /// <summary>The typed ID is the kept one; a kept ID longer than the field allows (kept before
+    /// the limit) is matched by what the field lets a player type of it.</summary>
+    public bool Matches(string typed, string kept)
+    {
+        if (typed == kept) return true;
+        int limit = if_existid?.characterLimit ?? 0;
+        return limit > 0 && InputField.Length(kept) > limit && typed == InputField.Cut(kept, limit).Trim();
+    }
 
     static string Typed(InputField? f) => f?.text.Trim() ?? "";
 

@@ -105,7 +105,7 @@ public sealed class c_main : Behaviour
 
         if (in_coin_s < in_gamedata[c_file.CoinIndex])
         {
-            in_coin_s += 10;
+            in_coin_s = c_file.Add(in_coin_s, 10);
             ShowCoins();
         }
 
@@ -178,8 +178,8 @@ public sealed class c_main : Behaviour
 
     public void f_heartsave(int v)
     {
-        if (heart + v < -1) return;
-        in_gamedata[c_file.HeartIndex] = heart + v;
+        if (c_file.Add(heart, v) < -1) return;
+        in_gamedata[c_file.HeartIndex] = c_file.Add(heart, v);
         f_gamedata_convert2();
         cfile?.f_savecinfo(c_file.GameData, st_gamedata);
     }

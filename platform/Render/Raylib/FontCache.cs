@@ -25,7 +25,6 @@ public sealed class FontCache
     /// <summary>Finds the faces on this machine (the settings' path first).</summary>
     public static FontCache FromSystem(string overridePath, DebugLog log)
     {
-        var found = FontLocator.Locate(overridePath);
         FontFace? Read(string? p)
         {
             if (p == null) return null;
@@ -33,7 +32,17 @@ public sealed class FontCache
             catch (IOException e) { log.Add($"font {p} could not be read: {e.Message}"); return null; }
             catch (UnauthorizedAccessException e) { log.Add($"font {p} could not be read: {e.Message}"); return null; }
         }
+        var found = FontLocator.Locate(overridePath);
         var reg = Read(found.Regular);
+        if (overridePath.Length > 0 && found.Regular != overridePath)
+            log.Add($"fontPath {overridePath} is not a font file; using the system font");
+        else if (reg == null && overridePath.Length > 0)
+        {
+            // the settings' font is not one: the system's serves instead
+            log.Add($"fontPath {overridePath} is not a usable font; using the system font");
+            found = FontLocator.Locate("");
+            reg = Read(found.Regular);
+        }
         var b = Read(found.Bold);
         var cache = new FontCache(reg, b, found.Korean);
         if (reg == null) log.Add("no font found: texts cannot be drawn");

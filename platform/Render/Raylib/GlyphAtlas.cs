@@ -5,7 +5,12 @@ namespace Twinbox.Platform.Render;
 /// <summary>A font file held in memory for the rasteriser.</summary>
 public sealed class FontFace
 {
-    public FontFace(string path) { Path = path; Data = File.ReadAllBytes(path); }
+    /// <summary>Reads and checks a font file; an IOException says why it is not one.</summary>
+    public FontFace(string path)
+    {
+        Path = path;
+        Data = FontFile.Read(path, out var why) ?? throw new IOException($"{path} is not a usable font: {why}");
+    }
     public string Path { get; }
     public byte[] Data { get; }
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);

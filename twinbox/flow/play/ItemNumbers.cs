@@ -54,10 +54,13 @@ public static class ItemNumbers
     public static int FromLastCharacter(string name) =>
         name.Length > 0 && char.IsAsciiDigit(name[^1]) ? name[^1] - '0' : -1;
 
+    static readonly string[] Numbers = Enumerable.Range(0, 20).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Allocates nothing: games read it for every object they make during play.</summary>
     public static int FromSmallestNumber(string name)
     {
-        for (int i = 0; i < 20; i++)
-            if (name.Contains(i.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)) return i;
+        for (int i = 0; i < Numbers.Length; i++)
+            if (name.Contains(Numbers[i], StringComparison.Ordinal)) return i;
         return 0;
     }
 }

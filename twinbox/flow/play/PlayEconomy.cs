@@ -23,7 +23,7 @@ public static class PlayEconomy
     public static void AddHearts(c_file cfile, int n)
     {
         var d = cfile.f_load(c_file.GameData, c_file.GameDataDefault);
-        c_file.f_setfield(d, c_file.HeartIndex, c_file.f_field(d, c_file.HeartIndex) + n);
+        c_file.f_addfield(d, c_file.HeartIndex, n);
         cfile.f_savecinfo(c_file.GameData, d);
     }
 

@@ -161,7 +161,7 @@ public sealed class c_result : Behaviour
         {
             if (in_coin_n < in_coin)
             {
-                in_coin_n += 10;
+                in_coin_n = c_file.Add(in_coin_n, 10);
                 if (t_coin != null) t_coin.text = in_coin_n.ToString(CultureInfo.InvariantCulture);
             }
             else
@@ -190,8 +190,8 @@ public sealed class c_result : Behaviour
         if (gametype <= 1 && win == p && cfile != null)
         {
             int hearts = t_heart != null && int.TryParse(t_heart.text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var h) ? h : 0;
-            c_file.f_setfield(st_gamedata, c_file.HeartIndex, c_file.f_field(st_gamedata, c_file.HeartIndex) + hearts);
-            c_file.f_setfield(st_gamedata, c_file.CoinIndex, c_file.f_field(st_gamedata, c_file.CoinIndex) + in_coin);
+            c_file.f_addfield(st_gamedata, c_file.HeartIndex, hearts);
+            c_file.f_addfield(st_gamedata, c_file.CoinIndex, in_coin);
             cfile.f_savecinfo(c_file.GameData, st_gamedata);
             if (nametogo is not (Keys.ninja or Keys.duck))
             {

@@ -135,7 +135,7 @@ public sealed class c_game_shop_heart : Behaviour
         else
         {
             n = -1;
-            in_gamedata[c_file.CoinIndex] += CoinsPerHeart;
+            in_gamedata[c_file.CoinIndex] = c_file.Add(in_gamedata[c_file.CoinIndex], CoinsPerHeart);
             int each = Prefs.GetInt(Keys.gametype) == 1 ? CoinsPerHeart / 2 : CoinsPerHeart;
             for (int i = 0; i < 2; i++)
                 Scene.FindAny("g_shop" + i)?.GetComponent<c_game_shop>()?.f_print_coin(each);
@@ -161,7 +161,7 @@ public sealed class c_game_shop_heart : Behaviour
     {
         if (result != AdResult.Finished) return;
         Reload();
-        in_gamedata[c_file.HeartIndex] += AdHearts;
+        in_gamedata[c_file.HeartIndex] = c_file.Add(in_gamedata[c_file.HeartIndex], AdHearts);
         Save();
         n = AdHearts;
     }
@@ -172,7 +172,7 @@ public sealed class c_game_shop_heart : Behaviour
         cfile ??= gameObject.GetComponent<c_file>() ?? gameObject.AddComponent<c_file>();
         cfile.f_start();
         Reload();
-        in_gamedata[c_file.HeartIndex] += add;
+        in_gamedata[c_file.HeartIndex] = c_file.Add(in_gamedata[c_file.HeartIndex], add);
         Save();
     }
 

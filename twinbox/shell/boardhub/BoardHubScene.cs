@@ -90,13 +90,17 @@ public static class BoardHubScene
             GameButton(s, canvas, hub, button, label, scene, pos);
         }
 
-        var evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(-170, -568), new Vector2(300, 100), "Rate", ButtonStyle.Secondary);
+        // back to the featured hub, as Escape and the right button do
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-240, -568), new Vector2(200, 100), ko ? "뒤로" : "Back", ButtonStyle.Light);
+        back.onClick.AddListener(hub.pause_game);
+        var evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(0, -568), new Vector2(220, 100), "Rate", ButtonStyle.Secondary);
         evalu.onClick.AddListener(hub.f_press_evaluation);
-        var other = UiKit.Button(s, "b_other", canvas, new Vector2(170, -568), new Vector2(300, 100), "Other Games", ButtonStyle.Secondary);
+        var other = UiKit.Button(s, "b_other", canvas, new Vector2(240, -568), new Vector2(220, 100), "Other Games", ButtonStyle.Secondary);
         other.onClick.AddListener(hub.f_press_other);
 
         hub.g_charge_help = ChargeHelp(s, canvas);
         hub.g_game_info = InfoPanel(s, hub);
+        SaveNotice.Build(s, () => s.Engine.App.Language == SystemLanguage.Korean);
     }
 
     static void GameButton(Scene s, SceneObject canvas, button_press_1 hub, string name, string label, string scene, Vector2 pos)

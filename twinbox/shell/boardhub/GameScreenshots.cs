@@ -16,7 +16,7 @@ public static class GameScreenshots
     public static void Register(ResourceRegistry r)
     {
         Add(r, "chess", Chess);
-        Add(r, "janggi", Janggi);
+        Add(r, "janggi", Games.Board.Janggi.JanggiPicture.Paint);
         Add(r, "omok", Omok);
         Add(r, "alkagi", Alkagi);
         Add(r, "pingpong", PingPong);
@@ -94,20 +94,6 @@ public static class GameScreenshots
         p.FillPolygon(xy, Color.Hex("#F6EBD2"));
         p.Ring(x, y, r * 0.72f, 2.5f, ring);
         p.FillCircle(x, y, r * 0.38f, fill);
-    }
-
-    static void Janggi(PixelImage p)
-    {
-        p.Fill(Color.Hex("#E9C27A"));
-        float s = 22, x0 = (W - 8 * s) / 2, y0 = (H - 9 * s) / 2;
-        Grid(p, x0, y0, 9, 10, s, Ink);
-        // the palaces' diagonals
-        p.Line(x0 + 3 * s, y0, x0 + 5 * s, y0 + 2 * s, 2, Ink); p.Line(x0 + 5 * s, y0, x0 + 3 * s, y0 + 2 * s, 2, Ink);
-        p.Line(x0 + 3 * s, y0 + 7 * s, x0 + 5 * s, y0 + 9 * s, 2, Ink); p.Line(x0 + 5 * s, y0 + 7 * s, x0 + 3 * s, y0 + 9 * s, 2, Ink);
-        var red = Palette.Bad; var green = Color.Hex("#2E9E5E");
-        foreach (int c in new[] { 0, 1, 2, 3, 5, 6, 7, 8 }) { Octagon(p, x0 + c * s, y0, 9, green, green); Octagon(p, x0 + c * s, y0 + 9 * s, 9, red, red); }
-        Octagon(p, x0 + 4 * s, y0 + s, 12, green, green); Octagon(p, x0 + 4 * s, y0 + 8 * s, 12, red, red);
-        foreach (int c in new[] { 0, 2, 4, 6, 8 }) { Octagon(p, x0 + c * s, y0 + 3 * s, 8, green, green); Octagon(p, x0 + c * s, y0 + 6 * s, 8, red, red); }
     }
 
     static void Omok(PixelImage p)

@@ -35,8 +35,12 @@ public sealed class PauseLayout
     public string? TitleName;
     public string TitleEnglish = "Paused", TitleKorean = "일시정지";
     public Vector2 ButtonSize = new(400, 110);
-    /// <summary>Centre of the first button and the step down to the next.</summary>
+    public int ButtonFontSize = 32;
+    /// <summary>Centre of the first button and the step down to the next (or, laid out in a
+    /// row, across to the next).</summary>
     public float FirstButtonY = 130, ButtonStep = 130;
+    /// <summary>The buttons side by side in a row at FirstButtonY, centred, rather than a column.</summary>
+    public bool InRow;
     public List<PauseChoice> Buttons = new();
 }
 
@@ -74,12 +78,14 @@ public sealed class PausePanel : Behaviour
             t.bold = true;
         }
 
-        float y = layout.FirstButtonY;
+        int placed = 0, inColumn = layout.Buttons.Count(c => c.Position == null);
         foreach (var c in layout.Buttons)
         {
-            var at = c.Position ?? new Vector2(0, y);
-            if (c.Position == null) y -= layout.ButtonStep;
-            var b = UiKit.Button(s, c.Name, holder, at, c.Size ?? layout.ButtonSize, korean ? c.Korean : c.English, c.Style);
+            var at = c.Position ?? (layout.InRow
+                ? new Vector2((placed - (inColumn - 1) / 2f) * layout.ButtonStep, layout.FirstButtonY)
+                : new Vector2(0, layout.FirstButtonY - placed * layout.ButtonStep));
+            if (c.Position == null) placed++;
+            var b = UiKit.Button(s, c.Name, holder, at, c.Size ?? layout.ButtonSize, korean ? c.Korean : c.English, c.Style, layout.ButtonFontSize);
             var press = c.Press;
             b.onClick.AddListener(() => press());
             panel.buttons.Add(b);

@@ -52,6 +52,7 @@ public static class TableHubScene
         var busy = UiKit.Image(s, "img_circle", canvas, new Vector2(0, 225), new Vector2(160, 160), Color.white, res.Load<Texture>("texture/table/busy"));
         busy.gameObject.AddComponent<spin>();
         menu.img_circle = busy;
+        SaveNotice.Build(s, () => s.Engine.App.Language == SystemLanguage.Korean);
     }
 
     static Button Card(Scene s, SceneObject canvas, string name, Vector2 pos, Vector2 size, string label, string picture, int hearts, Action press)

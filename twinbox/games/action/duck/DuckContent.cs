@@ -77,19 +77,8 @@ public static class DuckContent
 
     static void Sound(ResourceRegistry r, string path, Func<AudioClip> make) => r.Add(path, make);
 
-    static void Burst(ResourceRegistry r, string path, int count, float speed, float life, float size, Color from, Color to, float gravity = -500)
-    {
-        var name = path[(path.LastIndexOf('/') + 1)..];
-        r.AddTemplate(path, s =>
-        {
-            var o = s.Create(name);
-            var b = o.AddComponent<ParticleBurst>();
-            b.count = count; b.speed = speed; b.lifetime = life; b.size = size;
-            b.startColor = from; b.endColor = to.WithAlpha(0);
-            b.gravity = new Vector3(0, gravity, 0);
-            return o;
-        });
-    }
+    static void Burst(ResourceRegistry r, string path, int count, float speed, float life, float size, Color from, Color to, float gravity = -500) =>
+        Content.SharedEffects.Burst(r, path, count, speed, life, size, from, to, gravity);
 
     public static Material BlockMaterial(ResourceRegistry r, int type) =>
         r.Load<Material>("material/duck/block" + Math.Clamp(type, 1, 9)) ?? new Material(DuckArt.BlockColor(type));

@@ -10,8 +10,7 @@ namespace Twinbox.Games.Duck;
 /// stage message, red damage edge and item bar; the cover of the unused half.</summary>
 public static class DuckHud
 {
-    public const string EdgePath = Content.SharedEffects.EdgeFlash;
-    public static readonly string[] Letters = ["H", "E", "A", "R", "T"];
+    public static readonly string[] Letters = FeaturedHud.LetterText;
 
     public static c_game_duck Build(Scene s, SceneObject canvas, int p)
     {
@@ -20,29 +19,10 @@ public static class DuckHud
         var g = PlayerHalf.Root(s, canvas, "g_" + p, p);
         var game = g.AddComponent<c_game_duck>();
 
-        var edge = UiKit.Image(s, "i_edge", g, Vector2.Zero, new Vector2(720, 640), new Color(0.75f, 0, 0, 0), r.Load<Texture>(EdgePath));
-
-        UiKit.Image(s, "i_top", g, new Vector2(0, 292), new Vector2(712, 58), Palette.Navy.WithAlpha(0.45f), cornerRadius: 18);
-        UiKit.Image(s, "i_coin", g, new Vector2(-326, 292), new Vector2(40, 40), Color.white, r.Load<Texture>("texture/duck/item/coin2"));
-        var score = UiKit.Text(s, "t_score", g, new Vector2(-236, 292), new Vector2(130, 50), "0", 34, Palette.Gold, TextAnchor.MiddleLeft);
-        score.bold = true; score.outline = true;
-
-        var energyBack = UiKit.Image(s, "i_energy_back", g, new Vector2(-164, 292), new Vector2(224, 26), Palette.Navy.WithAlpha(0.8f), cornerRadius: 13);
-        energyBack.Pivot = new Vector2(0, 0.5f);
-        var energy = UiKit.Image(s, "i_energy", g, new Vector2(-162, 292), new Vector2(220, 22), Palette.Good, cornerRadius: 11);
-        energy.Pivot = new Vector2(0, 0.5f);
-
-        var letters = s.Create("g_hearttext", g);
-        letters.Transform.LocalPosition = new Vector3(232, 292, 0);
-        UiKit.Image(s, "i_hearttext", letters, Vector2.Zero, new Vector2(220, 46), Color.white.WithAlpha(0.85f), cornerRadius: 14);
-        for (int i = 0; i < 5; i++)
-        {
-            var t = UiKit.Text(s, "t_h" + i, letters, new Vector2(-84 + i * 42, 0), new Vector2(40, 44), Letters[i], 32, new Color(0, 0, 0, 1));
-            t.bold = true;
-        }
-
-        var info = UiKit.Text(s, "t_text", g, new Vector2(0, 70), new Vector2(640, 110), "", 56, new Color(0.8f, 1, 0.9f, 0));
-        info.bold = true; info.outline = true;
+        var edge = FeaturedHud.Edge(s, g);
+        FeaturedHud.TopStrip(s, g, -236, 130, -162, 220);
+        UiKit.Image(s, "i_coin", g, new Vector2(-326, FeaturedHud.StripY), new Vector2(40, 40), Color.white, r.Load<Texture>("texture/duck/item/coin2"));
+        FeaturedHud.Message(s, g, "t_text", 70, 56);
 
         ItemBarView.Build(s, g, new Vector2(0, -282), 10, n => game.f_sel_buy(n), game.f_up_buy, 68);
         edge.transform.SetAsLastSibling();

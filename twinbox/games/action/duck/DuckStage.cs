@@ -111,6 +111,15 @@ public static class DuckStage
         return sb.ToString();
     }
 
+    /// <summary>Why a stage text cannot be played (a line longer than the 14 rows a column has),
+    /// or null when it can.</summary>
+    public static string? Fault(string[] lines)
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].Length > Rows) return $"line {i + 1} has {lines[i].Length} characters, more than the {Rows} rows of a column";
+        return null;
+    }
+
     /// <summary>Splits a stage text into its lines (a carriage return before a line feed is dropped).</summary>
     public static string[] Lines(string text)
     {

@@ -34,8 +34,14 @@ public sealed partial class c_game_duck
     public void f_loadstage()
     {
         var asset = Resources.Load<TextAsset>("prefab/duck/stage/stage" + in_stage);
-        var text = asset?.text ?? DuckStage.Generate(in_stage, Random.Range);
-        st_stage_data = DuckStage.Lines(text);
+        st_stage_data = asset != null ? DuckStage.Lines(asset.text) : [];
+        if (asset != null && DuckStage.Fault(st_stage_data) is { } fault)
+        {
+            // the stage plays as if the build had no text for it
+            Log.Add($"duck stage {in_stage}: {fault}; playing a made stage instead");
+            asset = null;
+        }
+        if (asset == null) st_stage_data = DuckStage.Lines(DuckStage.Generate(in_stage, Random.Range));
         in_stage_max = st_stage_data.Length;
         in_stage_n = 0;
         phase_block = "";

@@ -6,8 +6,6 @@ namespace Twinbox.Games.Ninja;
 /// near layer each), target faces, letter tiles, blades and the boss's eyes.</summary>
 public static class NinjaArt
 {
-    public static readonly string[] LetterText = ["H", "E", "A", "R", "T"];
-
     /// <summary>Colours of the ten stage sets: sky top, sky bottom, moon or sun, far hills, near silhouettes.</summary>
     static readonly (string top, string bottom, string moon, string far, string near)[] Sets =
     [

@@ -18,6 +18,19 @@ public static class NinjaContent
     public const string MiniaturePath = "texture/ninja/miniature";
     public const int Bosses = 10, DaggerKinds = 6;
 
+    // the paths made once, so spawning in play builds no strings
+    public static readonly string[] Targets = Paths(TargetPath, 0, NinjaRules.TargetTypes);
+    public static readonly string[] LetterTargets = Paths(LetterPath, 0, NinjaRules.Letters);
+    public static readonly string[] Daggers = Paths(DaggerPath, 0, DaggerKinds);
+    public static readonly string[] BossPaths = Paths(BossPath, 0, Bosses + 1);
+
+    static string[] Paths(string prefix, int from, int count) =>
+        Enumerable.Range(from, count).Select(i => prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    static readonly string Split10 = SplitPath + 10, Split16 = SplitPath + 16;
+
+    public static string SplitOf(int no) => no == 16 ? Split16 : Split10;
+
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
@@ -89,6 +102,7 @@ public static class NinjaContent
     static void Sound(ResourceRegistry r, string name, Func<AudioClip> make) => r.Add("wav/ninja/" + name, make);
 
     static readonly Vector3 Disc = new(64, 64, 1);
+    static readonly Material Flash = new(Color.white.WithAlpha(0.7f), lit: false);
 
     /// <summary>A flying target: its look under "look", a collider found by the field's own contact
     /// test (hundreds of targets stay out of the physics world), the friendly tag.</summary>
@@ -100,6 +114,9 @@ public static class NinjaContent
         if (kind.Friendly) o.Tag = "my_1";
         var look = s.Create("look", o);
         float size = Look(s, look, kind.Look, no);
+        // a hit lights the target up: a white glow over it that shrinks away
+        var flash = Part(s, "flash", o, Mesh.Sphere, Flash, new Vector3(0, 0, -8), Vector3.One * size * 1.1f);
+        flash.SetActive(false);
         var box = o.AddComponent<BoxCollider>();
         box.size = new Vector3(size, size, 30);
         box.isTrigger = kind.Energy >= 2;
@@ -183,7 +200,7 @@ public static class NinjaContent
                 var t = s.Create("letter", look);
                 t.Transform.LocalPosition = new Vector3(0, 0, -2);
                 var tm = t.AddComponent<TextMesh>();
-                tm.text = NinjaArt.LetterText[Math.Clamp(no, 0, 4)]; tm.characterSize = 40; tm.fontSize = 64; tm.color = Color.white;
+                tm.text = Flow.FeaturedHud.LetterText[Math.Clamp(no, 0, 4)]; tm.characterSize = 40; tm.fontSize = 64; tm.color = Color.white;
                 return 56;
         }
     }
@@ -216,6 +233,7 @@ public static class NinjaContent
     static SceneObject Dagger(Scene s, int kind)
     {
         var o = s.Create("dagger" + kind);
+        o.AddComponent<c_dagger>();
         var look = s.Create("look", o);
         if (kind == 1) Kunai(s, look, Color.Hex("#DDE3EA"), 1f, pointAtPlayer: false);
         else

@@ -43,7 +43,8 @@ public sealed class NinjaWorld : Behaviour
     }
 
     /// <summary>In mode 1 both seats share one field, so what happens on it reaches the partner too.</summary>
-    public c_game_ninja? Partner(int p) => Mode(Scene) == 1 ? Seat(1 - p) : null;
+    public c_game_ninja? Partner(int p) => (mode ??= Mode(Scene)) == 1 ? Seat(1 - p) : null;
+    int? mode;
 
     public override void LateUpdate()
     {
@@ -93,16 +94,10 @@ public sealed class NinjaWorld : Behaviour
         }
     }
 
-    /// <summary>An object from a template, placed and turned.</summary>
-    public SceneObject Spawn(string template, Vector3 at, Quaternion rotation)
-    {
-        var o = Instantiate(template);
-        o.Transform.Position = at;
-        o.Transform.Rotation = rotation;
-        return o;
-    }
+    /// <summary>An object from a template's pool, placed and turned: play builds nothing new.</summary>
+    public SceneObject Spawn(string template, Vector3 at, Quaternion rotation) => Scene.Spawn(template, at, rotation);
 
-    /// <summary>Removes an object made from a template.</summary>
+    /// <summary>Removes an object made from a template: it goes back to its pool.</summary>
     public void Despawn(SceneObject o) => Destroy(o);
 
     /// <summary>Plays the sound object of that name.</summary>
@@ -117,8 +112,7 @@ public sealed class NinjaWorld : Behaviour
     public void f_fx(string template, Vector3 at, float scale)
     {
         if (!Resources.IsTemplate(template)) return;
-        var o = Instantiate(template);
-        o.Transform.Position = at;
+        var o = Scene.Spawn(template, at, Quaternion.Identity);
         if (o.GetComponent<ParticleBurst>() is { } burst)
         {
             float k = scale / 100f;

@@ -20,11 +20,10 @@ public sealed class c_enermy : Behaviour
     /// <summary>Shot down (energy 0 or less): takes no more hits and no longer reaches the player.</summary>
     public bool bo_down;
     public bool bo_dead;
-    bool bo_split, bo_started;
+    bool bo_split;
     NinjaWorld? world;
-    MeshRenderer[] renderers = [];
-    Color[] colors = [];
-    float fl_flash;
+    Transform? flash;
+    float fl_flash_size;
 
     public bool IsFriendly => gameObject.Tag == "my_1";
 
@@ -32,15 +31,8 @@ public sealed class c_enermy : Behaviour
     {
         world = NinjaWorld.Of(Scene);
         p = Transform.Position.X > NinjaRules.SeatOneAbove ? 1 : 0;
-        if (!bo_started)
-        {
-            bo_started = true;
-            var list = new List<MeshRenderer>();
-            foreach (var r in gameObject.GetComponentsInChildren<MeshRenderer>(true)) list.Add(r);
-            renderers = list.ToArray();
-            colors = new Color[renderers.Length];
-            for (int i = 0; i < renderers.Length; i++) colors[i] = renderers[i].OwnMaterial.color;
-        }
+        flash = Transform.Find("flash");
+        if (flash != null) fl_flash_size = flash.LocalScale.X;
         var box = gameObject.GetComponent<BoxCollider>();
         if (box != null)
         {
@@ -69,9 +61,9 @@ public sealed class c_enermy : Behaviour
 
     void f_show_number()
     {
-        if (g_enermy_energy == null && Resources.IsTemplate(NinjaContent.NumberPath))
+        if (g_enermy_energy == null && world != null)
         {
-            g_enermy_energy = Instantiate(NinjaContent.NumberPath);
+            g_enermy_energy = world.Spawn(NinjaContent.NumberPath, Transform.Position, Quaternion.Identity);
             tm_energy = g_enermy_energy.Transform.Find("tm_energy")?.Owner.GetComponent<TextMesh>();
         }
         if (tm_energy != null) tm_energy.text = Number(energy);
@@ -95,13 +87,12 @@ public sealed class c_enermy : Behaviour
 
         if (--showtime < 0) { f_destroy(); return; }
 
-        // the hit flash fades back to the target's own colours
-        if (fl_flash > 0)
+        // the hit flash shrinks away
+        if (flash != null && flash.Owner.ActiveSelf)
         {
-            fl_flash = MathF.Max(0, fl_flash - 1);
-            float k = fl_flash / 19f;
-            for (int i = 0; i < renderers.Length; i++)
-                renderers[i].OwnMaterial.color = Flash(colors[i], k);
+            float size = flash.LocalScale.X - fl_flash_size / 12f;
+            if (size <= 0) flash.Owner.SetActive(false);
+            else flash.LocalScale = new Vector3(size, size, size);
         }
         FollowNumber();
 
@@ -115,9 +106,6 @@ public sealed class c_enermy : Behaviour
         if (type == 4 && !bo_split && z < 200) f_split();
         else if (type == 5 && z < 40) f_bomb();
     }
-
-    /// <summary>A hit lights the target up towards white, keeping a hint of its colour.</summary>
-    static Color Flash(Color c, float k) => Color.Lerp(c, Color.white, 0.7f * k) with { a = c.a };
 
     /// <summary>Reached the player: a foe costs energy, fruit gives some, a letter is collected.</summary>
     void f_hit()
@@ -144,8 +132,11 @@ public sealed class c_enermy : Behaviour
     public bool f_energy(int power, c_dagger? dagger)
     {
         if (bo_down || bo_dead) return false;
-        fl_flash = 19;
-        for (int i = 0; i < renderers.Length; i++) renderers[i].OwnMaterial.color = Flash(colors[i], 1);
+        if (flash != null)
+        {
+            flash.LocalScale = Vector3.One * fl_flash_size;
+            flash.Owner.SetActive(true);
+        }
         energy -= power;
         if (tm_energy != null) tm_energy.text = Number(energy);
         bool stays = energy == 0;
@@ -185,7 +176,7 @@ public sealed class c_enermy : Behaviour
         bo_split = true;
         if (world == null) return;
         world.f_sound("as_slam");
-        var path = NinjaContent.SplitPath + no;
+        var path = NinjaContent.SplitOf(no);
         if (Resources.IsTemplate(path))
         {
             var pattern = world.Spawn(path, Transform.Position, Quaternion.Identity);
@@ -193,7 +184,7 @@ public sealed class c_enermy : Behaviour
             {
                 var at = pattern.Transform.GetChild(i).Position;
                 world.f_fx("particle/p_exp05", at, 20);
-                var o = world.Spawn(NinjaContent.TargetPath + 4, at, Quaternion.Identity);
+                var o = world.Spawn(NinjaContent.Targets[4], at, Quaternion.Identity);
                 o.Transform.LocalScale = Vector3.One * 0.8f;
                 var t = o.GetComponent<c_enermy>()!;
                 t.no = 4;

@@ -64,7 +64,8 @@ public sealed partial class c_game_ninja
         world?.f_sound("as_gain_heart");
         letters.Clear();
         // in mode 1 both players collect every letter: the word is worth one heart, paid below
-        if (p == 0 || gametype != 1) FeaturedFrame.AddHearts(Scene, 1);
+        // the benchmark leaves the save file as it found it
+        if ((p == 0 || gametype != 1) && !NinjaWorld.IsBench(Scene)) FeaturedFrame.AddHearts(Scene, 1);
         if (g_fire != null) world?.f_fx(SharedEffects.Heart, g_fire.Transform.Position, 100);
     }
 

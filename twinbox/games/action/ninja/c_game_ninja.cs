@@ -175,8 +175,8 @@ public sealed partial class c_game_ninja : Behaviour, IFeaturedGame
         float force = NinjaRules.ThrowForce(length, in_auto > 0);
         if (force <= 0 || g_fire == null || world == null) return;
         world.f_sound("as_swing");
-        var o = world.Spawn(NinjaContent.DaggerPath + in_dagger_type, g_fire.Transform.Position, g_fire.Transform.Rotation);
-        var d = o.GetComponent<c_dagger>() ?? o.AddComponent<c_dagger>();
+        var o = world.Spawn(NinjaContent.Daggers[in_dagger_type], g_fire.Transform.Position, g_fire.Transform.Rotation);
+        var d = o.GetComponent<c_dagger>()!;
         d.f_init(world, p);
         d.f_push(g_fire.Transform.Forward * force);
         d.v_spin = in_dagger_type == 1
@@ -192,6 +192,8 @@ public sealed partial class c_game_ninja : Behaviour, IFeaturedGame
         heldKind = in_dagger_type;
         g_fire_d = Instantiate(NinjaContent.DaggerPath + in_dagger_type);
         g_fire_d.Name = "g_fire_d";
+        // only shown: it neither flies nor touches anything
+        if (g_fire_d.GetComponent<c_dagger>() is { } held) held.enabled = false;
         g_fire_d.Transform.SetParent(g_fire.Transform, false);
         g_fire_d.Transform.LocalPosition = new Vector3(0, -6, 20);
         g_fire_d.Transform.LocalRotation = Quaternion.Identity;

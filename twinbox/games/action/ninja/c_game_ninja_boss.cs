@@ -17,7 +17,7 @@ public sealed class c_game_ninja_boss : Behaviour
     public float speed = 20000;
     public float fl_x = 1;
     public float x_add;
-    public string g_dagger = NinjaContent.TargetPath + 4;
+    public string g_dagger = NinjaContent.Targets[4];
     public string p_exp = "particle/p_exp02";
 
     const int MaxEnergy = 20;

@@ -181,13 +181,13 @@ public sealed class c_game_ninja_main : Behaviour
     {
         if (world == null) return;
         int r = Random.Range(0, stage + 7);
-        string path = NinjaContent.TargetPath + r;
+        if (r >= NinjaRules.TargetTypes) return;
+        string path = NinjaContent.Targets[r];
         if (r == 7 && Random.Range(0, 3) == 0)
         {
             r = Random.Range(0, NinjaRules.Letters);
-            path = NinjaContent.LetterPath + r;
+            path = NinjaContent.LetterTargets[r];
         }
-        if (!Resources.IsTemplate(path)) return;
         float a = Random.Range(-128, 129);
         var at = new Vector3((p == 1 && gametype == 2 ? x1 : 0) + a, 10, NinjaRules.SpawnZ);
         var o = world.Spawn(path, at, Quaternion.Identity);
@@ -200,8 +200,8 @@ public sealed class c_game_ninja_main : Behaviour
     public void f_make_boss()
     {
         if (world == null) return;
-        var path = NinjaContent.BossPath + in_temp_stage;
-        if (!Resources.IsTemplate(path)) return;
+        if (in_temp_stage < 1 || in_temp_stage > NinjaContent.Bosses) return;
+        var path = NinjaContent.BossPaths[in_temp_stage];
         var o = Instantiate(path);
         o.GetComponent<c_game_ninja_boss>()!.f_init(world, p, gametype);
     }

@@ -14,26 +14,11 @@ static class ChessHud
         {
             Side = (side, p) =>
             {
-                HintToggle(s, side, p == 1 ? "info_w" : "info_b", ko);
+                BoardHud.HintToggle(s, side, p == 1 ? "info_w" : "info_b", ko);
                 Promotion(s, side, game, p == 1 ? "w" : "b", ko);
             },
         };
         BoardHud.Build(s, game.frame, controls, ko);
-    }
-
-    static void HintToggle(Scene s, SceneObject side, string name, bool ko)
-    {
-        var o = s.Create(name, side);
-        o.Transform.LocalPosition = new Vector3(0, BoardHud.ButtonRowY, 0);
-        // the whole tile takes the touch; the toggle draws its check box at its left end
-        var back = o.AddComponent<Image>();
-        back.Size = new Vector2(200, 104); back.cornerRadius = 24; back.color = Palette.NavyLight;
-        back.RaycastTarget = true;
-        var toggle = o.AddComponent<Toggle>();
-        toggle.Size = new Vector2(168, 56);
-        var label = UiKit.Text(s, name + "_label", o, new Vector2(26, 0), new Vector2(110, 60), ko ? "힌트" : "Hints", 30);
-        label.bold = true;
-        toggle.onValueChanged.AddListener(on => back.color = on ? Palette.SecondaryPressed : Palette.NavyLight);
     }
 
     static void Promotion(Scene s, SceneObject side, start_chess game, string c, bool ko)

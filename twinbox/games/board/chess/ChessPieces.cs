@@ -17,7 +17,8 @@ public static class ChessPieces
     {
         var root = s.Create(name);
         var body = white ? Ivory : Ebony;
-        var trim = white ? Color.Hex("#B9A684") : Color.Hex("#55535F");
+        // the dark pieces' trim is light, so their outline shows on the dark squares
+        var trim = white ? Color.Hex("#B9A684") : Color.Hex("#A7A3B8");
         float h = kind switch
         {
             "pawn" => build_pawn(s, root, body, trim),
@@ -76,17 +77,21 @@ public static class ChessPieces
     {
         Base(s, root, body, trim, 6.4f);
         Disc(s, root, body, 1.6f, 4.6f, 1.2f);
-        // a horse's head in profile along +z: the neck rises at the back, the head reaches
-        // forward and down to the muzzle, a mane runs down the back, two ears stand up
-        Shape(s, root, Mesh.Cube, body, new Vector3(0, 4.8f, -0.9f), new Vector3(2.6f, 5.6f, 3.2f), new Vector3(-18, 0, 0));
-        Shape(s, root, Mesh.Cube, body, new Vector3(0, 7.4f, 0.9f), new Vector3(2.4f, 2.4f, 5.6f), new Vector3(22, 0, 0));
-        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.2f, 3.3f), new Vector3(2.2f, 1.6f, 1.4f), new Vector3(22, 0, 0));
-        Shape(s, root, Mesh.Cube, trim, new Vector3(0, 6.3f, -2.25f), new Vector3(0.7f, 4.8f, 0.8f), new Vector3(-18, 0, 0));
-        Shape(s, root, Mesh.Sphere, trim, new Vector3(1.15f, 7.9f, 1.2f), new Vector3(0.6f));
-        Shape(s, root, Mesh.Sphere, trim, new Vector3(-1.15f, 7.9f, 1.2f), new Vector3(0.6f));
-        Shape(s, root, Mesh.Cone, body, new Vector3(0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
-        Shape(s, root, Mesh.Cone, body, new Vector3(-0.7f, 9.3f, -0.7f), new Vector3(0.9f, 1.6f, 0.9f));
-        return 10f;
+        // a horse's head along +z, long enough to read from above as well as from the side: the
+        // neck rises at the back, the head reaches forward and down to a wide muzzle with two
+        // nostrils, a light mane runs along its crest and two ears stand up behind the eyes
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 5.2f, -0.8f), new Vector3(3.2f, 6.4f, 3.6f), new Vector3(-16, 0, 0));
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 7.6f, 1.4f), new Vector3(3.0f, 3.0f, 7.2f), new Vector3(24, 0, 0));
+        Shape(s, root, Mesh.Sphere, body, new Vector3(0, 6.1f, 4.3f), new Vector3(2.8f, 2.4f, 2.8f));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(0.7f, 6.3f, 5.6f), new Vector3(0.7f));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(-0.7f, 6.3f, 5.6f), new Vector3(0.7f));
+        for (int i = 0; i < 4; i++)
+            Shape(s, root, Mesh.Cube, trim, new Vector3(0, 9.1f - i * 1.4f, -0.6f - i * 0.8f), new Vector3(0.9f, 1.2f, 1.3f), new Vector3(-30, 0, 0));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(1.2f, 8.0f, 2.2f), new Vector3(0.55f));
+        Shape(s, root, Mesh.Sphere, trim, new Vector3(-1.2f, 8.0f, 2.2f), new Vector3(0.55f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(0.8f, 9.6f, 0.2f), new Vector3(0.9f, 1.8f, 0.9f));
+        Shape(s, root, Mesh.Cone, body, new Vector3(-0.8f, 9.6f, 0.2f), new Vector3(0.9f, 1.8f, 0.9f));
+        return 10.5f;
     }
 
     static float build_bishop(Scene s, SceneObject root, Color body, Color trim, bool white)

@@ -10,6 +10,8 @@ namespace Twinbox.Games.Board.Chess;
 public static class ChessScene
 {
     public const string Name = "chess";
+    /// <summary>How far the view leans from straight down, towards the board's left side, and how far it stands off.</summary>
+    public const float ViewTilt = 22, ViewDistance = 142, ViewAim = -5;
     static readonly string[] BackRow = ["rook1", "knight1", "bishop1", "queen", "king", "bishop2", "knight2", "rook2"];
     static readonly Color LightSquare = Color.Hex("#DDBF8C");
     static readonly Color DarkSquare = Color.Hex("#8E5E3B");
@@ -41,9 +43,14 @@ public static class ChessScene
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 62;
         camera.backgroundColor = Palette.Navy;
-        // straight down on the board's centre, row 0 (white) at the bottom of the screen
-        cam.Transform.Position = new Vector3(35, 126, 35);
-        cam.Transform.EulerAngles = new Vector3(90, 0, 0);
+        // over the board's side, looking across it at an angle: both players' rows lie equally
+        // near and every piece shows its profile; row 0 (white) at the bottom of the screen
+        var centre = new Vector3(35, 0, 35);
+        float tilt = ViewTilt * MathX.Deg2Rad;
+        cam.Transform.Position = centre + ViewDistance * new Vector3(-MathF.Sin(tilt), MathF.Cos(tilt), 0);
+        // aimed a little short of the middle, so the nearer, larger left edge and the farther
+        // right one sit evenly on the screen
+        cam.Transform.LookAt(centre + new Vector3(ViewAim, 0, 0), Vector3.UnitZ);
         var light = s.Create("light");
         light.AddComponent<Light>().ambient = 0.45f;
         light.Transform.EulerAngles = new Vector3(60, -30, 0);
@@ -95,9 +102,8 @@ public static class ChessScene
     {
         var p = ChessPieces.Build(s, name, kind, white);
         p.Transform.Position = new Vector3(10 * c, 1.2f, 10 * r);
-        // pieces face the opponent; knights turn sideways, so that both players see their profile
+        // pieces face the opponent: the view from the side shows a knight's head in profile
         float heading = white ? 0 : 180;
-        if (kind == "knight") heading -= 90;
         p.Transform.EulerAngles = new Vector3(0, heading, 0);
     }
 

@@ -59,6 +59,8 @@ public sealed class start_chess : Behaviour
     public float fl_fov { get => frame.fl_fov; set => frame.fl_fov = value; }
 
     const float PieceHeight = 1.2f;
+    /// <summary>Touches are read where they meet the pieces' lower bodies.</summary>
+    const float PickHeight = 3.5f;
 
     public override void Start()
     {
@@ -122,9 +124,8 @@ public sealed class start_chess : Behaviour
             frame.LeaveOnTouch();
             var t = Input.GetTouch(0);
             // a press on a button or a panel belongs to it, not to the piece behind
-            if (t.phase == TouchPhase.Began && cc != null && !Engine.Ui.IsClaimed(t)
-                && Physics.Raycast(cc.ScreenPointToRay(t.position), out var hit))
-                touch(hit);
+            if (t.phase == TouchPhase.Began && cc != null && !Engine.Ui.IsClaimed(t) && PickAt(t.position) is { } picked)
+                touch(picked);
         }
 
         frame.CountDown();
@@ -132,6 +133,19 @@ public sealed class start_chess : Behaviour
     }
 
     public void touch(RaycastHit hit) => touch(hit.gameObject);
+
+    /// <summary>The piece or square a touch points at: the square under it on the board (the
+    /// piece standing there, else the square), or off the board whatever the ray meets.</summary>
+    public SceneObject? PickAt(Vector2 screen)
+    {
+        if (frame.BoardPointAt(screen, PickHeight, out float x, out float z))
+        {
+            // squares are centred on multiples of 10
+            int c = (int)MathF.Round(x / 10), r = (int)MathF.Round(z / 10);
+            if (ChessMoves.Inside(c, r)) return pans[c, r] ?? spots[c, r];
+        }
+        return cc != null && Physics.Raycast(cc.ScreenPointToRay(screen), out var hit) ? hit.gameObject : null;
+    }
 
     public void touch(SceneObject hitObject)
     {

@@ -127,6 +127,24 @@ public sealed class BoardFrame
         }
     }
 
+    /// <summary>Where a touch meets the board: the ray through the screen point cut with the
+    /// level plane at height y (a little above the squares, where the pieces' bodies stand), as
+    /// world x and z. A view that looks across the board draws tall pieces leaning over the
+    /// squares behind them; cutting at body height picks the square the player pointed at rather
+    /// than whichever piece's head is in the way.</summary>
+    public bool BoardPointAt(Vector2 screen, float y, out float x, out float z)
+    {
+        x = z = 0;
+        if (cc == null) return false;
+        var ray = cc.ScreenPointToRay(screen);
+        if (MathF.Abs(ray.direction.Y) < 1e-5f) return false;
+        float t = (y - ray.origin.Y) / ray.direction.Y;
+        if (t <= 0) return false;
+        var p = ray.origin + ray.direction * t;
+        (x, z) = (p.X, p.Z);
+        return true;
+    }
+
     /// <summary>The side to move next: its line says so, it may pass, and the side that just
     /// moved may take its move back. p1turn is true for player 1.</summary>
     public void ShowTurn(bool p1turn)

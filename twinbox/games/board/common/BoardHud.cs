@@ -28,6 +28,24 @@ public static class BoardHud
         frame.g_result = BoardFinish.Build(s);
     }
 
+    /// <summary>For a game without turns to pass or take back: both players' halves with their
+    /// pause buttons, the pause menu and the finish panel. The game lays out its own lines on the
+    /// halves it gets back (player 1's first), in player 1's coordinates.</summary>
+    public static (SceneObject side1, SceneObject side2) BuildFrameOnly(Scene s, BoardFrame frame, Action pause, bool ko)
+    {
+        var canvas = UiKit.Canvas(s);
+        var sides = new SceneObject[2];
+        for (int p = 1; p <= 2; p++)
+        {
+            sides[p - 1] = PlayerHalf.Root(s, canvas, "side" + p, p - 1, offset: 0);
+            var b = UiKit.Button(s, "b_pause" + p, sides[p - 1], new Vector2(300, -590), new Vector2(96, 96), "II", ButtonStyle.Light);
+            b.onClick.AddListener(() => pause());
+        }
+        PauseMenu(s, frame, ko);
+        frame.g_result = BoardFinish.Build(s);
+        return (sides[0], sides[1]);
+    }
+
     static void Side(Scene s, SceneObject canvas, BoardFrame frame, BoardControls controls, int p, bool ko)
     {
         // player 2 sits across the table and reads the upper half turned around
@@ -48,6 +66,23 @@ public static class BoardHud
         pause.onClick.AddListener(() => controls.Pause());
 
         controls.Side?.Invoke(side, p);
+    }
+
+    /// <summary>A player's switch for move hints, between undo and pass.</summary>
+    public static Toggle HintToggle(Scene s, SceneObject side, string name, bool ko)
+    {
+        var o = s.Create(name, side);
+        o.Transform.LocalPosition = new Vector3(0, BoardHud.ButtonRowY, 0);
+        // the whole tile takes the touch; the toggle draws its check box at its left end
+        var back = o.AddComponent<Image>();
+        back.Size = new Vector2(200, 104); back.cornerRadius = 24; back.color = Palette.NavyLight;
+        back.RaycastTarget = true;
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Size = new Vector2(168, 56);
+        var label = UiKit.Text(s, name + "_label", o, new Vector2(26, 0), new Vector2(110, 60), ko ? "힌트" : "Hints", 30);
+        label.bold = true;
+        toggle.onValueChanged.AddListener(on => back.color = on ? Palette.SecondaryPressed : Palette.NavyLight);
+        return toggle;
     }
 
     static void Zoom(Scene s, SceneObject canvas, bool ko)

@@ -10,8 +10,9 @@ public static class BaseballField
 {
     public const float HalfWidth = 240, HalfLength = 430;
     public static readonly Vector2 Home = new(0, -275);
-    /// <summary>Where the base pads are drawn (the runner markers stand just off them).</summary>
-    public static readonly Vector2[] Pads = [new(158, -117), new(0, 45), new(-150, -125)];
+    /// <summary>Where the base pads are drawn: where the runners stand (second base sits just
+    /// behind the mound's edge).</summary>
+    public static readonly Vector2[] Pads = Array.ConvertAll(play2_play.Bases, b => new Vector2(b.X, b.Z));
 
     static readonly Color Line = Color.Hex("#F4F4EC");
     static readonly Color InfieldGrass = Color.Hex("#46A858");

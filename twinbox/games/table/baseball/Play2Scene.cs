@@ -28,8 +28,8 @@ public static class Play2Scene
 
         // the commentary line and the batter announcer start before the match reads their language
         var canvas = UiKit.Canvas(s, "Canvas", 10);
-        var texts = CommentaryPair(s, canvas, "texts", 170, 46);
-        var announcer = CommentaryPair(s, canvas, "t_batter", 240, 30);
+        var texts = TableHud.CommentaryPair(s, canvas, "texts", 170, 46);
+        var announcer = TableHud.CommentaryPair(s, canvas, "t_batter", 240, 30);
 
         var data = s.Create("batter_data");
         var bats = data.AddComponent<batter_data>();
@@ -41,8 +41,7 @@ public static class Play2Scene
         mains.texts = texts;
         mains.t_batter = announcer;
         mains.maincam = cam.Transform;
-        mains.win = res.Load<Texture>("texture/table/win");
-        mains.lose = res.Load<Texture>("texture/table/lose");
+        (mains.win, mains.lose) = TableHud.Faces(s);
         mains.a_hit = res.Load<AudioClip>(BaseballSounds.Hit);
         mains.a_wow = res.Load<AudioClip>(BaseballSounds.Wow);
         mains.a_oh = res.Load<AudioClip>(BaseballSounds.Oh);
@@ -132,34 +131,12 @@ public static class Play2Scene
         return root;
     }
 
-    static SceneObject CommentaryPair(Scene s, SceneObject canvas, string name, float y, int size)
-    {
-        var o = s.Create(name, canvas);
-        var tp = o.AddComponent<text_print>();
-        tp.text_1p = Line(s, o, name + "_1p", new Vector2(0, -y), size, false);
-        tp.text_2p = Line(s, o, name + "_2p", new Vector2(0, y), size, true);
-        return o;
-    }
-
-    static Text Line(Scene s, SceneObject parent, string name, Vector2 at, int size, bool turned)
-    {
-        var t = UiKit.Text(s, name, parent, at, new Vector2(680, 70), "", size, Color.black);
-        t.bold = true;
-        t.outline = true;
-        t.outlineColor = Color.white.WithAlpha(0.9f);
-        if (turned) t.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        return t;
-    }
-
     static void Hud(Scene s, SceneObject canvas, play2_play m)
     {
         // player 1's strip at the bottom, player 2's the same strip turned by 180 degrees at the top
         for (int p = 1; p <= 2; p++)
         {
-            var strip = s.Create("g_hud" + p, canvas);
-            strip.Transform.LocalPosition = new Vector3(0, p == 1 ? -588 : 588, 0);
-            if (p == 2) strip.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-            UiKit.Image(s, "i_hud" + p, strip, Vector2.Zero, new Vector2(720, 104), Palette.Navy.WithAlpha(0.88f));
+            var strip = TableHud.Strip(s, canvas, p);
             var board = UiKit.Image(s, "g_count" + p, strip, new Vector2(-250, 0), new Vector2(200, 96), Color.black.WithAlpha(0.35f), null, 14);
             string r = "r" + p + "_";
             var lamps = new Image[7];
@@ -174,8 +151,7 @@ public static class Play2Scene
                     lamps[k++] = lamp;
                 }
             }
-            var score = UiKit.Text(s, "t_score" + p, strip, new Vector2(10, 12), new Vector2(280, 50), "1P 0 : 0 2P", 34, Palette.Gold);
-            score.bold = true;
+            var score = TableHud.Score(s, strip, p, new Vector2(10, 12), new Vector2(280, 50), "1P 0 : 0 2P");
             var inning = UiKit.Text(s, "t_turn" + p, strip, new Vector2(255, 12), new Vector2(190, 50), "", 30, Color.white);
             inning.bold = true;
             var hint = UiKit.Text(s, "t_hint" + p, strip, new Vector2(75, -30), new Vector2(420, 36), "", 20, Color.white.WithAlpha(0.8f));
@@ -196,10 +172,6 @@ public static class Play2Scene
         m.t_time = UiKit.Text(s, "t_time", canvas, new Vector2(-300, 0), new Vector2(110, 60), "", 40, Color.white);
         m.t_time.bold = true;
         m.t_time.outline = true;
-        m.image1p = UiKit.Image(s, "image1p", canvas, new Vector2(0, -360), new Vector2(220, 220), Color.white);
-        m.image2p = UiKit.Image(s, "image2p", canvas, new Vector2(0, 360), new Vector2(220, 220), Color.white);
-        m.image2p.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        m.image1p.gameObject.SetActive(false);
-        m.image2p.gameObject.SetActive(false);
+        (m.image1p, m.image2p) = TableHud.ResultImages(s, canvas);
     }
 }

@@ -248,10 +248,7 @@ public sealed partial class play2_play
         game_win = n;
         Play(a_wow);
         f_fest();
-        if (image1p != null) { image1p.sprite = n == 1 ? win : lose; image1p.gameObject.SetActive(true); }
-        if (image2p != null) { image2p.sprite = n == 1 ? lose : win; image2p.gameObject.SetActive(true); }
-        var score = " " + score1p + " : " + score2p;
-        tp.f_print_end((n == 1 ? "YOU WIN!!" : "YOU LOSE.") + score, (n == 2 ? "YOU WIN!!" : "YOU LOSE.") + score);
+        TableHud.ShowFinish(n, tp, image1p, image2p, win, lose, score1p, score2p);
         gameend = true;
     }
 

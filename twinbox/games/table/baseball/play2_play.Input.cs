@@ -74,6 +74,22 @@ public sealed partial class play2_play
         float d = MathF.Abs(attacky1 - p.Y);
         batswing = true;
         Swing(batterright ? -2 * d : 2 * d);
+        // a swing before the ball is pitched is a practice swing: the batter steps back into the
+        // stance, and the pitch, when it comes, starts with no swing counted
+        if (!deffentouch) in_rebat = RebatFrames;
+    }
+
+    /// <summary>Frames after a practice swing until the batter stands ready again.</summary>
+    public const int RebatFrames = 40;
+    public int in_rebat;
+
+    /// <summary>The practice swing is over, or the pitch comes: a fresh batter in the stance.</summary>
+    void Rebat()
+    {
+        if (in_rebat <= 0) return;
+        if (--in_rebat > 0 && !deffentouch) return;
+        in_rebat = 0;
+        newbatter();
     }
 
     public void touchbegan_deff(Vector2 p)
@@ -114,6 +130,9 @@ public sealed partial class play2_play
         var rb = ball.GetComponent<Rigidbody>();
         rb?.AddForce(ball.Transform.Forward * forward + ball.Transform.Right * side);
         deffentouch = true;
+        // a swing made before the pitch belongs to no pitch
+        batswing = false;
+        if (in_rebat > 0) { in_rebat = 1; Rebat(); }
         pitchesThrown++;
     }
 

@@ -111,6 +111,7 @@ public sealed partial class play2_play : Behaviour
             frame.HandlePauseKeys();
             HandleTouches();
             if (gametype == 1) ai();
+            Rebat();
         }
         if (bathit && ball != null && !ball.IsDestroyed)
         {

@@ -111,18 +111,24 @@ public sealed class TableFrame
         panel = PausePanel.Build(scene, new PauseLayout
         {
             Name = "table_menu",
-            SortingOrder = 50,
+            // above a finish panel, should a table game show one
+            SortingOrder = Flow.c_result1.SortingOrder + 50,
             PausedTimeScale = PauseTimeScale,
             PlayTimeScale = PlayTimeScale,
             CoverName = "i_menu_black",
             CoverColor = Color.black.WithAlpha(0.55f),
             // only dims: the slow-motion match behind the pause still takes its touches
             CoverTakesTouches = false,
-            ButtonSize = new Vector2(420, 104),
+            // one row across the middle: the commentary's final lines above and below stay readable
+            InRow = true,
+            FirstButtonY = 0,
+            ButtonStep = 236,
+            ButtonSize = new Vector2(226, 104),
+            ButtonFontSize = 26,
             Buttons =
             {
                 // the end menu's ranking button takes the place of "back to game"
-                new("f_press_checkrank", "Ranking", "랭킹", f_press_checkrank, ButtonStyle.Secondary, new Vector2(0, 130), Pause: false),
+                new("f_press_checkrank", "Ranking", "랭킹", f_press_checkrank, ButtonStyle.Secondary, new Vector2(-236, 0), Pause: false),
                 new("b_return", "Back to game", "게임으로돌아가기", resum_game),
                 new("b_menu", "Main menu", "메뉴로돌아가기", go_main, ButtonStyle.Secondary),
                 new("b_quit", "Quit", "나가기", quit, ButtonStyle.Secondary),
