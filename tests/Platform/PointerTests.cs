@@ -264,19 +264,23 @@ public class PointerTests
         for (int i = 0; i < 5000; i++) Frame(i);
         Assert.Equal(5, engine.Input.touchCount);
         var clock = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        // the best of a few batches: other tests run beside this one
         const int N = 5000;
         double us = double.MaxValue;
-        for (int batch = 0; batch < 6; batch++)
+        long bytes = long.MaxValue;
+        // the best of a few rounds: other tests run beside this one, and a collection they cause
+        // can count the rest of this thread's allocation block as allocated
+        for (int round = 0; round < 4 && (bytes > 0 || us >= 5); round++)
         {
-            clock.Restart();
-            for (int i = 0; i < N; i++) Frame(i);
-            us = Math.Min(us, clock.Elapsed.TotalMicroseconds / N);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int batch = 0; batch < 6; batch++)
+            {
+                clock.Restart();
+                for (int i = 0; i < N; i++) Frame(i);
+                us = Math.Min(us, clock.Elapsed.TotalMicroseconds / N);
+            }
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        // 30 000 frames: a stray runtime allocation now and then is not the snapshot's
-        Assert.True(bytes <= 64, $"{bytes} bytes over {6 * N} frames");
+        Assert.Equal(0, bytes);
         Assert.True(us < 5, $"{us:0.00} µs a frame");
         Console.WriteLine($"input snapshot, four pointers and the mouse: {us:0.000} µs a frame, {bytes} bytes");
     }
