@@ -87,7 +87,11 @@ public sealed partial class play2_football : Behaviour
         frame.b_quit?.gameObject.SetActive(false);
         frame.b_return?.gameObject.SetActive(false);
         if (gametype == 1)
+        {
             foreach (var ui in new[] { g_ui1, g_ui2, g_ui3, g_ui4, g_ui5, g_ui6 }) ui?.SetActive(false);
+            // the computer's meter has no track to show
+            Scene.Find("i_power_track2")?.SetActive(false);
+        }
         vb_native = App.Language == SystemLanguage.Korean;
         if (vb_native) frame.SetKoreanLabels();
         half = (int)(InputState.ScreenHeight / 2);
