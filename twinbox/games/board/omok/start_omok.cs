@@ -27,8 +27,8 @@ public sealed class start_omok : Behaviour
     public BoardFrame frame;
 
     // the board as marks for the five test, and the winning points it finds
-    readonly byte[] marks = new byte[OmokRules.Points];
-    readonly int[] line = new int[2 * OmokRules.Size];
+    byte[] marks = new byte[OmokRules.Points];
+    int[] line = new int[2 * OmokRules.Size];
     /// <summary>Points the last five test looked at.</summary>
     public int in_reads;
 
@@ -211,6 +211,8 @@ public sealed class start_omok : Behaviour
         c.spots = (SceneObject?[,])spots.Clone();
         c.pans = (SceneObject?[,])pans.Clone();
         c.al5 = new(al5);
+        c.marks = (byte[])marks.Clone();
+        c.line = new int[line.Length];
         c.frame = frame.CloneFor(c);
         return c;
     }

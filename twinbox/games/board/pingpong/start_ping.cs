@@ -41,8 +41,8 @@ public sealed class start_ping : Behaviour
     public float fl_maxspeed = 250;
 
     /// <summary>The player each finger began in (by finger id, for the two fingers that count).</summary>
-    readonly int[] fingerId = [-1, -1];
-    readonly int[] fingerPlayer = new int[2];
+    int[] fingerId = [-1, -1];
+    int[] fingerPlayer = new int[2];
     /// <summary>Seconds of play the ball has crawled along the table.</summary>
     public float fl_stall;
     /// <summary>Serves given again after a stall.</summary>
@@ -209,6 +209,8 @@ public sealed class start_ping : Behaviour
     {
         var c = (start_ping)base.CloneShallow();
         c.frame = frame.CloneFor(c);
+        c.fingerId = (int[])fingerId.Clone();
+        c.fingerPlayer = (int[])fingerPlayer.Clone();
         return c;
     }
 }
