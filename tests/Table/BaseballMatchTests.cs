@@ -422,15 +422,15 @@ public class BaseballPracticeSwingTests
         d.TouchDown(1, 360, 300); d.Step();
         d.TouchMove(1, 360, 120); d.Step();
         d.TouchUp(1, 360, 120); d.Step();
-        Assert.False(m.batswing);
         d.Step(play2_play.RebatFrames);
         Assert.NotSame(first, m.batter);
         // the new batter's pin stands unturned
         Assert.True(System.Numerics.Quaternion.Dot(m.batterroot!.Transform.Rotation, System.Numerics.Quaternion.Identity) > 0.9999f);
-        // the pitch that follows is a pitch like any other: swung at, it counts
+        // the pitch that follows starts with no swing counted; swung at, it counts
         d.TouchDown(0, 360, 1000); d.Step();
         d.TouchMove(0, 360, 850); d.Step();
         d.TouchUp(0, 360, 850); d.Step();
+        Assert.False(m.batswing);
         d.TouchDown(1, 360, 300); d.Step();
         d.TouchUp(1, 360, 150); d.Step();
         Assert.True(m.batswing);

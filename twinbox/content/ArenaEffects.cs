@@ -77,7 +77,7 @@ public static class Effects
 {
     public static SceneObject At(Scene s, string path, Vector3 at, Quaternion turn, float scale = 100)
     {
-        var o = s.Instantiate(path, at, turn);
+        var o = s.Spawn(path, at, turn);
         if (scale == 100) return o;
         float k = scale / 100f;
         if (o.GetComponent<ParticleBurst>() is { } b) { b.size *= k; b.speed *= k; b.gravity *= k; }

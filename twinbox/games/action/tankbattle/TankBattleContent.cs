@@ -16,7 +16,7 @@ public static class TankBattleContent
 {
     public const int Floors = 3, Shapes = 3;
     public const float BulletY = 30;
-    static readonly Color[] FloorColours = [Color.Hex("#5FA35A"), Color.Hex("#D9C08A"), Color.Hex("#6F7F99")];
+    static readonly Color[] FloorColours = [Color.Hex("#86C873"), Color.Hex("#EBD7A6"), Color.Hex("#A9B8D4")];
 
     [ContentProvider]
     public static void Register(ResourceRegistry r)
@@ -52,9 +52,10 @@ public static class TankBattleContent
         for (int n = 0; n < 4; n++)
         {
             int k = n;
-            r.AddTemplate("prefab/tankbattle/mark/mark" + n, s => TankModels.Mark(s, "mark" + k, TankLooks.Team[k]));
+            r.Add(TankArt.BadgePath + n, () => new Texture("badge" + k, 64, 64, () => TankArt.Badge(k + 1, TankLooks.Team[k])));
+            r.AddTemplate("prefab/tankbattle/mark/mark" + n, s => TankModels.Mark(s, "mark" + k, TankLooks.Team[k], k));
         }
-        r.AddTemplate("prefab/tankbattle/mark/mark_ai", s => TankModels.Mark(s, "mark_ai", Palette.Bad));
+        r.AddTemplate("prefab/tankbattle/mark/mark_ai", s => TankModels.Mark(s, "mark_ai", Palette.Bad, -1));
         for (int n = 0; n < 8; n++)
         {
             int k = n;
@@ -81,9 +82,9 @@ public static class TankBattleContent
         look.Transform.LocalScale = new Vector3(2 * TankArena.FloorHalf / 10, 1, 2 * TankArena.FloorHalf / 10);
         var mr = look.AddComponent<MeshRenderer>();
         mr.mesh = Mesh.Plane;
-        mr.material = new Material(r.Load<Texture>("texture/tankbattle/pan" + n)!, lit: true) { Tiling = new Vector2(27, 27) };
+        mr.material = new Material(r.Load<Texture>("texture/tankbattle/pan" + n)!, lit: false) { Tiling = new Vector2(27, 27) };
         // the floor's thickness, seen where the arena ends
-        ModelKit.Part(s, "edge", o, Mesh.Cube, new Material(FloorColours[n] * 0.55f), new Vector3(0, -40, 0), new Vector3(2 * TankArena.FloorHalf, 80, 2 * TankArena.FloorHalf));
+        ModelKit.Part(s, "edge", o, Mesh.Cube, new Material(FloorColours[n] * 0.55f), new Vector3(0, -43, 0), new Vector3(2 * TankArena.FloorHalf, 80, 2 * TankArena.FloorHalf));
         return o;
     }
 

@@ -29,10 +29,20 @@ public static class TankModels
         return o;
     }
 
+    /// <summary>The look is drawn larger than the box the rules drive, so a tank reads from the camera's height.</summary>
+    public const float LookScale = 1.25f;
+
+    static SceneObject Model(Scene s, SceneObject body)
+    {
+        var m = s.Create("model", body);
+        m.Transform.LocalScale = new Vector3(LookScale, LookScale, LookScale);
+        return m;
+    }
+
     public static SceneObject PlayerTank(Scene s, string name, int shape)
     {
         var o = Body(s, name, TankTags.Player);
-        var m = s.Create("model", o);
+        var m = Model(s, o);
         var team = Palette.Primary;
         Part(s, "track_l", m, Mesh.Cube, Track, new Vector3(-28, 10, 0), new Vector3(16, 20, 74));
         Part(s, "track_r", m, Mesh.Cube, Track, new Vector3(28, 10, 0), new Vector3(16, 20, 74));
@@ -64,7 +74,7 @@ public static class TankModels
     {
         var o = Body(s, name, TankTags.Ai);
         o.AddComponent<c_game_tankbattle>();
-        var m = s.Create("model", o);
+        var m = Model(s, o);
         var olive = Color.Hex("#4B5A2E");
         var dark = Color.Hex("#33401E");
         Part(s, "track_l", m, Mesh.Cube, Track, new Vector3(-28, 10, 0), new Vector3(16, 20, 74));
@@ -88,7 +98,7 @@ public static class TankModels
         t.in_gun_speed = 80 - 10 * look;
         t.fl_power = 0.5f;
         t.fl_bullet_speed = 30000;
-        var m = s.Create("model", o);
+        var m = Model(s, o);
         float k = 1 - 0.08f * look;
         var red = look == 2 ? Color.Hex("#FF7A1A") : Color.Hex("#E8313F");
         Part(s, "shell", m, Mesh.Sphere, red, new Vector3(0, 18, -4), new Vector3(64 * k, 36, 70 * k));
@@ -143,15 +153,15 @@ public static class TankModels
     }
 
     /// <summary>The marker over a tank: a ring on the floor, the seat's number and the energy bar (child "energy", x-scale = energy).</summary>
-    public static SceneObject Mark(Scene s, string name, Color team)
+    public static SceneObject Mark(Scene s, string name, Color team, int seat)
     {
         var o = s.Create(name);
         Part(s, "ring", o, Mesh.Cylinder, team.WithAlpha(0.55f), new Vector3(0, -4, 0), new Vector3(92, 1, 92), lit: false);
-        var label = s.Create("number", o);
-        label.Transform.LocalPosition = new Vector3(0, 110, 0);
-        var t = label.AddComponent<TextMesh>();
-        t.characterSize = 1.4f; t.fontSize = 40; t.color = team;
-        var back = Part(s, "energy_back", o, Mesh.Cube, Color.Hex("#1B2345"), new Vector3(0, 80, 0), new Vector3(64, 8, 4), lit: false);
+        // the seat's number on a badge (computer bodies wear none)
+        if (seat >= 0)
+            ModelKit.Part(s, "number", o, Mesh.Quad, new Material(s.Engine.Resources.Load<Texture>(TankArt.BadgePath + seat)!) { Transparent = true },
+                new Vector3(0, 118, 0), new Vector3(64, 64, 1));
+        var back = Part(s, "energy_back", o, Mesh.Cube, Color.Hex("#1B2345"), new Vector3(0, 80, 0), new Vector3(66, 10, 4), lit: false);
         _ = back;
         var energy = s.Create("energy", o);
         energy.Transform.LocalPosition = new Vector3(-30, 80, -3);

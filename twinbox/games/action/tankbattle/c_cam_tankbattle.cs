@@ -19,6 +19,10 @@ public sealed partial class c_cam_tankbattle : Behaviour
     public const string AiTankPath = "prefab/tankbattle/tank_ai/tank_ai";
     public const string ItemPath = "prefab/tankbattle/item/item";
     public const float CamHeight = 2200;
+    public const string PlainCube = CubePath + "0", ItemCube = CubePath + "1";
+    static readonly string[] LadybugPaths = [LadybugPath + 0, LadybugPath + 1, LadybugPath + 2];
+    static readonly string[] AiTankPaths = [AiTankPath + 0, AiTankPath + 1, AiTankPath + 2, AiTankPath + 3];
+    static readonly string[] ItemPaths = Enumerable.Range(0, 8).Select(n => ItemPath + n).ToArray();
 
     public int gametype;
     public int in_tank_n;
@@ -132,7 +136,7 @@ public sealed partial class c_cam_tankbattle : Behaviour
             {
                 int kind = plan.Kind[a, b];
                 if (kind == ArenaPlan.Empty) continue;
-                var cube = Instantiate(CubePath + (kind == ArenaPlan.ItemCube ? 1 : 0), TankArena.CellCentre(a, b), Quaternion.Identity);
+                var cube = Scene.Spawn(kind == ArenaPlan.ItemCube ? ItemCube : PlainCube, TankArena.CellCentre(a, b), Quaternion.Identity);
                 if (plan.RingNamed[a, b]) cube.Name = "cube" + a.ToString(CultureInfo.InvariantCulture) + "_" + b.ToString(CultureInfo.InvariantCulture);
                 g_cubes[a, b] = cube;
             }

@@ -15,6 +15,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
     public const string BulletPath = "prefab/tankbattle/bullet/bullet";
     public const string MarkPath = "prefab/tankbattle/mark/mark";
     public const float TickSeconds = 0.01f;
+    static readonly string[] BulletPaths = [BulletPath + 0, BulletPath + 1, BulletPath + 2, BulletPath + 3, BulletPath + 4];
     public const int ExplodeTicks = 50, ElectricTicks = 200, LazerTicks = 50;
 
     public int p;
@@ -77,7 +78,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         cam = c_cam_tankbattle.Of(Scene);
         if (gameObject.Tag == TankTags.Ai) StartAi();
         else StartSeat();
-        for (int k = 0; k < 5; k++) g_bullets[k] = BulletPath + k;
+        for (int k = 0; k < 5; k++) g_bullets[k] = BulletPaths[k];
         t_fire = g_tank!.Transform.Find("fire") ?? g_tank.Transform;
         body = g_tank.GetComponent<Rigidbody>();
         as_fire0 = Sound("as_fire0"); as_exp1 = Sound("as_exp1"); as_laser = Sound("as_laser");
@@ -141,11 +142,12 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
 
     void MakeMark(string path)
     {
-        g_mark = Instantiate(path, g_tank!.Transform.Position, g_tank.Transform.Rotation);
+        g_mark = Scene.Spawn(path, g_tank!.Transform.Position, g_tank.Transform.Rotation);
         g_energy = g_mark.Transform.Find("energy")?.Owner;
         energyLook = g_energy?.GetComponentInChildren<MeshRenderer>(true);
-        var label = g_mark.Transform.Find("number")?.Owner.GetComponent<TextMesh>();
-        if (label != null && p < 4) label.text = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var badge = g_mark.Transform.Find("number");
+        // the badge leans back to face the camera over the arena, whichever way the tank looks
+        if (badge != null) badge.EulerAngles = new Vector3(Scene.FindAny("Main Camera")?.Transform.EulerAngles.X ?? 62, 0, 0);
         Recolour();
     }
 
@@ -211,6 +213,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
             var dir = HeadingVector(in_move, p);
             float go = cam?.MoveLimit(this, t.Position, dir, fl_tank_speed) ?? fl_tank_speed;
             if (go > 0) t.Position += dir * go;
+            else if (!IsAi) cam?.f_slide(this, dir, fl_tank_speed);
         }
         if (bo_fire)
         {
@@ -267,7 +270,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         in_last_kind = kind;
         var at = t_fire.Position;
         var turn = t_fire.Rotation;
-        var b = Instantiate(g_bullets[kind], at, turn);
+        var b = Scene.Spawn(g_bullets[kind], at, turn);
         float push = kind == 4 ? 100000 : fl_bullet_speed;
         b.GetComponent<Rigidbody>()?.AddForce(t_fire.Forward * push);
         Effects.At(Scene, p_fire, at, turn);
@@ -293,7 +296,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         cam?.f_shake(4, 35);
         DestroyEffect(ref p_lazer);
         in_lazer = LazerTicks;
-        p_lazer = Instantiate("particle/p_line1", g_tank.Transform.Position, t_fire.Rotation);
+        p_lazer = Scene.Spawn("particle/p_line1", g_tank.Transform.Position, t_fire.Rotation);
         f_fire(4);
     }
 
@@ -301,7 +304,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
     {
         DestroyEffect(ref p_electric);
         in_electric = ElectricTicks;
-        p_electric = Instantiate("particle/p_electric", g_tank!.Transform.Position, Quaternion.Identity);
+        p_electric = Scene.Spawn("particle/p_electric", g_tank!.Transform.Position, Quaternion.Identity);
     }
 
     public void f_shield(int ticks)
@@ -311,7 +314,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         var pos = g_tank!.Transform.Position;
         Effects.At(Scene, SharedEffects.Twist, new Vector3(pos.X, 40, pos.Z), Quaternion.Identity, TankFx.Star);
         // the twist is a burst: the swirl that stays while the shield holds is the arena's own
-        p_shield = Instantiate(TankFx.ShieldPath, new Vector3(pos.X, 40, pos.Z), Quaternion.Identity);
+        p_shield = Scene.Spawn(TankFx.ShieldPath, new Vector3(pos.X, 40, pos.Z), Quaternion.Identity);
     }
 
     void DestroyEffect(ref SceneObject? fx)
@@ -355,7 +358,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         bo_exploding = true;
         as_exp1?.Play();
         var pos = g_tank.Transform.Position;
-        g_exp = Instantiate("prefab/tankbattle/tank2_exp", pos, Quaternion.Identity);
+        g_exp = Scene.Spawn("prefab/tankbattle/tank2_exp", pos, Quaternion.Identity);
         Effects.At(Scene, SharedContent.Explosion, pos, Quaternion.Identity, TankFx.Explosion);
         if (body != null) body.isKinematic = true;
         g_tank.Transform.LocalScale = Vector3.Zero;

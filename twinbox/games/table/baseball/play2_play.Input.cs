@@ -72,11 +72,11 @@ public sealed partial class play2_play
     public void touchend_att(Vector2 p)
     {
         float d = MathF.Abs(attacky1 - p.Y);
-        Swing(batterright ? -2 * d : 2 * d);
-        // a swing before the ball is pitched is a practice swing: it does not count for the
-        // coming pitch, and the batter steps back into the stance
-        if (!deffentouch) { in_rebat = RebatFrames; return; }
         batswing = true;
+        Swing(batterright ? -2 * d : 2 * d);
+        // a swing before the ball is pitched is a practice swing: the batter steps back into the
+        // stance, and the pitch, when it comes, starts with no swing counted
+        if (!deffentouch) in_rebat = RebatFrames;
     }
 
     /// <summary>Frames after a practice swing until the batter stands ready again.</summary>
@@ -130,6 +130,8 @@ public sealed partial class play2_play
         var rb = ball.GetComponent<Rigidbody>();
         rb?.AddForce(ball.Transform.Forward * forward + ball.Transform.Right * side);
         deffentouch = true;
+        // a swing made before the pitch belongs to no pitch
+        batswing = false;
         if (in_rebat > 0) { in_rebat = 1; Rebat(); }
         pitchesThrown++;
     }
