@@ -89,7 +89,7 @@ public static class SachunsungScene
         string help = (ko ? "스테이지 " : "STAGE ") + (st + 1) + "\n" + (ko
             ? "같은 카드 두 장을 터치하세요. 두 번 이하로 꺾이는 선으로 이어지면 사라집니다."
             : "Touch two equal cards. They vanish when a line with at most two turns joins them.");
-        var cover = FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>("texture/flow/ready/sachunsung"), word, help);
+        var cover = FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>(GameCatalogue.PicturePath(Keys.sachunsung)), word, help);
         cover.Transform.Find("t_cover_help")!.Owner.GetComponent<Text>()!.Size = new Vector2(620, 160);
 
         var clock = s.Create("g_playtime", canvas);
