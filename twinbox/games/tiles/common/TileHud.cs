@@ -86,7 +86,7 @@ public static class TileHud
         var img = bar.AddComponent<Image>();
         img.Pivot = new Vector2(0.5f, 0); img.Size = new Vector2(16, 376); img.cornerRadius = 8; img.color = Palette.Bad;
         bar.Transform.LocalScale = new Vector3(1, 0, 1);
-        var label = UiKit.Text(s, "Text_goal", g, new Vector2(340, -120), new Vector2(80, 30), ko ? "목표" : "Goal", 20, Palette.Gold);
+        var label = UiKit.Text(s, "Text_goal", g, new Vector2(322, -120), new Vector2(76, 30), ko ? "목표" : "Goal", 20, Palette.Gold);
         label.bold = true; label.outline = true;
     }
 }
