@@ -191,7 +191,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         if (st != null) return st;
         Log.Add("jewel stage" + n + ": " + why + ", stage0 plays");
         var zero = Resources.Load<TextAsset>(c_cam_jewel.StagePath(0))?.text;
-        return (zero != null ? JewelStage.Parse(zero, out _) : null) ?? JewelStage.Parse("5\n3\n0\n0\n1111\r\n111", out _)!;
+        return (zero != null ? JewelStage.Parse(zero, out _) : null) ?? JewelStage.Parse("5\n3\n0\n0\n1111\r\n1111", out _)!;
     }
 
     public void f_readycard() => cards = JewelStage.Deal(in_cardcount, kind_jewel, Random, cards);
