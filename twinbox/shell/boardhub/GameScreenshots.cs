@@ -21,11 +21,11 @@ public static class GameScreenshots
         Add(r, "alkagi", Games.Board.Alkagi.AlkagiPicture.Paint);
         Add(r, "pingpong", Games.Board.PingPong.PingPongPicture.Paint);
         Add(r, "ironcrate2_01", Ironcrate);
-        Add(r, "boardfootball", Football);
+        Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
         Add(r, "blockpingpong", BlockPingPong);
         Add(r, "infiniteShooter", Shooter);
         Add(r, button_press_1.CannonShooterScene, Shooter);
-        Add(r, "boardgolf", Golf);
+        Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
         Add(r, "jewel_game", Jewel);
         Add(r, "sachunsung_game", SaChunSung);
         Add(r, "tankbattle_game", TankBattle);
@@ -107,20 +107,6 @@ public static class GameScreenshots
         p.FillCircle(150, 110, 5, Palette.Gold);
     }
 
-    static void Football(PixelImage p)
-    {
-        for (int i = 0; i < 8; i++) p.FillRect(i * 40, 0, 40, H, i % 2 == 0 ? Felt : FeltDark);
-        p.Line(0, 110, W, 110, 3, Line);
-        p.Ring(160, 110, 30, 3, Line);
-        p.FillRect(110, 0, 100, 4, Line);
-        p.FillRect(120, 2, 80, 18, Color.white.WithAlpha(0.35f));
-        p.Line(120, 2, 120, 20, 3, Color.white); p.Line(200, 2, 200, 20, 3, Color.white); p.Line(120, 20, 200, 20, 3, Color.white);
-        p.FillCircle(150, 160, 10, Color.white);
-        p.FillCircle(150, 160, 4, Color.Hex("#222222"));
-        p.Line(150, 146, 162, 50, 3, Palette.Gold);
-        p.FillPolygon([156, 46, 172, 52, 162, 64], Palette.Gold);
-    }
-
     static void BlockPingPong(PixelImage p)
     {
         p.Fill(Palette.Navy);
@@ -148,22 +134,6 @@ public static class GameScreenshots
         }
         p.FillCircle(205, 72, 8, Color.Hex("#222222"));
         p.FillStar(230, 48, 16, 7, 8, Palette.Gold);
-    }
-
-    static void Golf(PixelImage p)
-    {
-        p.Fill(Color.Hex("#7A4E2D"));
-        p.FillRoundedRect(14, 14, 292, 192, 26, Felt);
-        p.FillEllipse(230, 70, 40, 30, Color.Hex("#3DBE6E"));
-        p.FillCircle(230, 70, 7, Color.Hex("#1B1B1B"));
-        p.Line(230, 70, 230, 26, 3, Color.white);
-        p.FillPolygon([230, 26, 256, 34, 230, 42], Palette.Bad);
-        for (int i = 0; i < 8; i++)
-        {
-            float t = i / 8f;
-            p.FillCircle(80 + t * 140, 170 - t * 95, 2.5f, Color.white.WithAlpha(0.8f));
-        }
-        p.FillCircle(80, 170, 8, Color.white);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)
