@@ -13,7 +13,7 @@ namespace Twinbox.Games.TankShooter;
 public static class TankShooterScene
 {
     public const string SceneName = "tankshooter_game";
-    public const float CamX = 1150, SpawnZ = 1000, RangeZ = 1600;
+    public const float Gravity = 480, CamX = 1150, SpawnZ = 1000, RangeZ = 1600;
 
     [SceneBuilder(SceneName)]
     public static void Build(Scene s) => Build(s, bench: false);
@@ -28,7 +28,8 @@ public static class TankShooterScene
         var r = s.Engine.Resources;
         bool ko = FeaturedPlay.Korean(s.Engine);
         int mode = bench ? 2 : s.Engine.Prefs.GetInt(Keys.gametype);
-        s.Physics.gravity = new Vector3(0, -450, 0);
+        // with a missile of mass 1 this makes the computer's formula land its windless shot on the tank
+        s.Physics.gravity = new Vector3(0, -Gravity, 0);
 
         var light = s.Create("light");
         light.Transform.LocalEulerAngles = new Vector3(40, -60, 0);
