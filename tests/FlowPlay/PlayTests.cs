@@ -24,6 +24,9 @@ public class PlayTests
 
     static c_game_standin Player(GameDriver d, int p) => d.Behaviour<c_game_standin>("g_" + p);
 
+    /// <summary>The cash-in hearts showing now.</summary>
+    static List<SceneObject> Hearts(GameDriver d) => d.ActiveScene.Objects.Where(o => !o.IsDestroyed && o.Name == "p_heart_1time").ToList();
+
     [Theory]
     [InlineData(0, "-1,0")]
     [InlineData(3, "2,0")]
@@ -232,8 +235,8 @@ public class PlayTests
     // how the shared games were started decides their items and their end
     [InlineData("shop", 0, "45", "result")]
     [InlineData("shop", 1, "45", "result")]
-    [InlineData("shop", 2, "45", "scene1")]
-    [InlineData("game_ready", 3, "", "scene1")]
+    [InlineData("shop", 2, "45", "result")]
+    [InlineData("game_ready", 3, "", "result")]
     [InlineData("scene1", 2, "77", "scene1")]
     public void Shared_games_know_which_way_they_were_started(string from, int gametype, string items, string end)
     {
@@ -260,6 +263,110 @@ public class PlayTests
         Assert.Equal("otl02", Flow.Sprite(d, "g_result/Image_2p"));
         d.Click("g_result/Button_returnMenu");
         Assert.Equal("scene1", d.ActiveSceneName);
+    }
+
+    [Theory]
+    // game, started from, mode, the upper player ends it with a win: the lower panel's title, the
+    // scene after the end, the coins paid (score 50 at 2 coins a point in the missions)
+    [InlineData("tankbattle", "shop", 0, false, "WIN !!!", "mission_ready", 100)]
+    [InlineData("jewel", "shop", 1, false, "WIN !!!", "mission_ready", 100)]
+    [InlineData("sachunsung", "shop", 2, true, "LOSE..", "main", 0)]
+    [InlineData("tankbattle", "game_ready", 3, false, "1,4 Player WIN !!!", "main", 0)]
+    [InlineData("tankbattle", "game_ready", 4, true, "2Player WIN !!!", "main", 0)]
+    [InlineData("tankbattle", "scene1", 0, false, "", "scene1", 0)]
+    [InlineData("jewel", "scene1", 1, false, "", "scene1", 0)]
+    [InlineData("sachunsung", "scene1", 2, false, "", "scene1", 0)]
+    [InlineData("tankbattle", "scene1", 3, false, "", "scene1", 0)]
+    [InlineData("tankbattle", "scene1", 4, true, "", "scene1", 0)]
+    public void Shared_games_end_through_the_result_in_every_mode_of_the_featured_flow_and_on_the_panel_from_the_board_hub(
+        string game, string from, int mode, bool upperWins, string title, string after, int coins)
+    {
+        using var d = Flow.Start("shop", "3,10", ("nametogo", game), ("gametype", mode), ("lang", "eng"), (game + "_single_reward_coin", 2f));
+        Flow.StandIns(d);
+        d.Step();
+        if (from != "shop") Flow.Load(d, from);
+        Flow.Load(d, game + "_game");
+        d.Step();
+        var winner = upperWins ? "g_1" : "g_0";
+        d.TapOn(winner + "/b_score");
+        d.TapOn(winner + "/b_win");
+        d.Step();
+        if (from == "scene1")
+        {
+            Assert.True(d.IsShown("g_result"));
+            d.TapOn("g_result/Button_returnMenu");
+        }
+        else
+        {
+            Assert.Equal("result", d.ActiveSceneName);
+            Assert.Equal((upperWins ? 1 : 0, 50), (d.Prefs.GetInt("winner"), d.Prefs.GetInt(game + "_single_turn_last")));
+            d.Step(2);
+            Assert.Equal(title, d.Text("g_result0/t_title"));
+            d.Step(30);
+            d.TapOn("g_result0/b_next");
+        }
+        d.Step();
+        Assert.Equal(after, d.ActiveSceneName);
+        Assert.Equal(10 + coins, Flow.Coins(d));
+    }
+
+    [Theory]
+    [InlineData("jewel")]
+    [InlineData("sachunsung")]
+    public void The_folding_item_bar_opens_counts_down_and_folds_into_its_button(string game)
+    {
+        using var d = Game(game, 2, "3,0", "12");
+        var bar = Player(d, 0).folding!;
+        // open at start; the button has no height and takes no touch
+        Assert.Equal((1f, 0f), (bar.BarHeight, bar.ButtonHeight));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/tr_items"));
+        int open = 0;
+        while (bar.IsOpen) { d.Step(); open++; }
+        Assert.InRange(open, FoldingItemBar.ShowFrames - 2, FoldingItemBar.ShowFrames);
+        int folding = 0;
+        while (!bar.IsFolded) { d.Step(); folding++; }
+        Assert.Equal(17, folding + 1);               // 0.06 a frame: seventeen steps
+        Assert.Equal((0f, 1f, "hide"), (bar.BarHeight, bar.ButtonHeight, bar.phase_items));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0"));
+
+        // the items button opens it again: 17 frames up, 100 open, then it folds once more
+        d.TapOn("g_0/tr_items");
+        Assert.Equal("show", bar.phase_items);
+        Assert.True(d.StepUntil(_ => bar.IsOpen, 20));
+        Assert.InRange(bar.in_items_show, FoldingItemBar.ShowFrames - 1, FoldingItemBar.ShowFrames);
+        d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0");
+        Assert.Equal([1], Player(d, 0).used);
+        Assert.True(d.StepUntil(_ => bar.IsFolded, FoldingItemBar.ShowFrames + 20));
+        // the other player's bar folds on its own
+        Assert.True(Player(d, 1).folding!.IsFolded);
+    }
+
+    [Theory]
+    [InlineData("jewel", 0)]
+    [InlineData("sachunsung", 1)]
+    public void Five_kept_letters_cash_in_once_with_the_heart_sound_and_particle(string game, int lastBy)
+    {
+        using var d = Game(game, 2, "3,0", prefs: [(game + "_heart_0", 1), (game + "_heart_2", 1)]);
+        int sounds = d.Engine.Audio.PlayCount;
+        // the letters are kept across games: two were collected before, three now, the last by either player
+        d.TapOn("g_0/g_hearttext/t_h1");
+        d.TapOn("g_0/g_hearttext/t_h3");
+        Assert.Empty(Hearts(d));
+        d.TapOn($"g_{lastBy}/g_hearttext/t_h4");
+        d.Step();
+        Assert.Equal(3, Flow.Hearts(d));                 // 3 - 1 at the start + 1
+        Assert.Single(Hearts(d));
+        Assert.Equal(1, Player(d, lastBy).letters!.CashIns);
+        Assert.True(d.Engine.Audio.PlayCount > sounds);
+        for (int n = 0; n < 5; n++)
+        {
+            Assert.Equal(0, d.Prefs.GetInt(game + "_heart_" + n));
+            Assert.Equal(HeartLetters.NotCollected, d.Behaviour<Text>("g_0/g_hearttext/t_h" + n).color);
+            Assert.Equal(HeartLetters.NotCollected, d.Behaviour<Text>("g_1/g_hearttext/t_h" + n).color);
+        }
+        Assert.Equal(HeartLetters.CashInAt, Hearts(d)[0].Transform.Position);
+        d.Step(120);
+        Assert.Equal(3, Flow.Hearts(d));
     }
 
     [Fact]

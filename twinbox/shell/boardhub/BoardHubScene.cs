@@ -117,14 +117,19 @@ public static class BoardHubScene
         });
     }
 
+    /// <summary>Above the stand-in advertisement, which opens with the charge at once, and clear
+    /// of its card and buttons: the help is read while the advertisement loads or plays.</summary>
+    public const int ChargeHelpOrder = 10001;
+
     static SceneObject ChargeHelp(Scene s, SceneObject canvas)
     {
-        var help = s.Create("g_charge_help", canvas);
-        help.Transform.LocalPosition = new Vector3(0, -440, 0);
+        var layer = UiKit.Canvas(s, "charge_help_layer", ChargeHelpOrder);
+        var help = s.Create("g_charge_help", layer);
+        help.Transform.LocalPosition = new Vector3(0, 510, 0);
         var back = help.AddComponent<Image>();
-        back.Size = new Vector2(660, 130); back.cornerRadius = 24; back.color = Color.black.WithAlpha(0.8f);
+        back.Size = new Vector2(660, 130); back.cornerRadius = 24; back.color = Palette.Panel;
         help.AddComponent<CanvasGroup>();
-        var t = UiKit.Text(s, "t_charge_help", help, Vector2.Zero, new Vector2(620, 120), button_press_1.HelpEn, 24);
+        var t = UiKit.Text(s, "t_charge_help", help, Vector2.Zero, new Vector2(620, 120), button_press_1.HelpEn, 26, Palette.TextOnLight);
         t.wrap = true;
         return help;
     }

@@ -78,7 +78,8 @@ public static class BoardGolfScene
     static void Table(Scene s)
     {
         var table = s.Create("g_table");
-        ModelKit.Part(s, "wood", table, Mesh.Cube, new Material(TableArt.Wood), new Vector3(0, -30, 0), new Vector3(420, 20, 700));
+        // solid: a ball that drops through a moat lands in the trench under it and waits there
+        ModelKit.Part(s, "wood", table, Mesh.Cube, new Material(TableArt.Wood), new Vector3(0, -30, 0), new Vector3(420, 20, 700)).AddComponent<BoxCollider>().size = Vector3.One;
         ModelKit.Part(s, "seam", table, Mesh.Cube, new Material(Color.Hex("#3A2414"), false), new Vector3(0, -19.8f, 0), new Vector3(420, 0.2f, 10));
         for (int i = -3; i <= 3; i++)
             ModelKit.Part(s, "grain", table, Mesh.Cube, new Material(TableArt.WoodLight.WithAlpha(0.35f), false), new Vector3(i * 60, -19.7f, 0), new Vector3(3, 0.2f, 700));
