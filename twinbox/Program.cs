@@ -18,12 +18,15 @@ public static class Program
           --frames N          quit after N frames
           --screenshot PATH   save the last frame as a PNG
           --bench SCENE       run SCENE headless and print frame times (with --frames N)
+          --save-loop         headless: write hearts, coins and keys over and over until killed
+                              (the kill-during-saves test uses it)
         """;
 
     public static int Main(string[] args)
     {
         string? scene = null, lang = null, dataDir = null, screenshot = null, bench = null;
         int? seed = null, frames = null;
+        bool saveLoop = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -38,6 +41,7 @@ public static class Program
                     case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--screenshot": screenshot = Next(); break;
                     case "--bench": bench = Next(); break;
+                    case "--save-loop": saveLoop = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: throw new ArgumentException($"unknown option {args[i]}");
                 }
@@ -54,6 +58,7 @@ public static class Program
 
         var options = new EngineOptions { Seed = seed, Language = lang };
         if (dataDir != null) options.DataDir = Path.GetFullPath(dataDir);
+        if (saveLoop) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.NotReady; }
         if (bench != null) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.Finished; }
         var engine = Boot.CreateEngine(options);
 
@@ -64,8 +69,33 @@ public static class Program
             return 2;
         }
 
+        if (saveLoop) return SaveLoop(engine);
         if (bench != null) return Bench(engine, bench, frames ?? 1200);
         return new WindowHost(engine, new WindowOptions { Frames = frames, Screenshot = screenshot }).Run(first);
+    }
+
+    /// <summary>Writes gamedata (hearts n, coins 10 n) and two keys for n = the saved hearts + 1,
+    /// + 2, ... through the program's own stores, printing n after each round, until the process is
+    /// killed.</summary>
+    static int SaveLoop(Engine engine)
+    {
+        var host = new HeadlessHost(engine);
+        engine.Boot("main");
+        host.Step();
+        var cfile = Flow.PlayEconomy.SaveStore(engine.Scenes.Active);
+        var stdout = Console.Out;
+        int first = Shell.c_file.f_field(cfile.f_load(Shell.c_file.GameData, Shell.c_file.GameDataDefault), Shell.c_file.HeartIndex) + 1;
+        for (int n = first; ; n++)
+        {
+            var d = cfile.f_load(Shell.c_file.GameData, Shell.c_file.GameDataDefault);
+            Shell.c_file.f_setfield(d, Shell.c_file.HeartIndex, n);
+            Shell.c_file.f_setfield(d, Shell.c_file.CoinIndex, n * 10);
+            cfile.f_savecinfo(Shell.c_file.GameData, d);
+            engine.Prefs.SetInt("saveloop_n", n);
+            engine.Prefs.SetString("saveloop_text", "round " + n);
+            stdout.WriteLine(n.ToString(CultureInfo.InvariantCulture));
+            stdout.Flush();
+        }
     }
 
     /// <summary>Frames a second, mean and 99th-percentile milliseconds, and bytes allocated per frame, headless.</summary>

@@ -161,6 +161,18 @@ public class AlkagiTests
     }
 
     [Fact]
+    public void A_stone_left_resting_over_the_edge_goes_over_it()
+    {
+        using var d = Alkagi();
+        var g = Game(d);
+        var rb = d.Find("al_1p_5")!.GetComponent<Rigidbody>()!;
+        rb.position = new Vector3(86, AlkagiStones.Height / 2, 15);
+        rb.velocity = Vector3.Zero;
+        Assert.True(d.StepUntil(_ => g.al[4] == null, 200));
+        Assert.Equal(4, g.p1p);
+    }
+
+    [Fact]
     public void An_own_stone_out_counts_for_the_opponent()
     {
         using var d = Alkagi();

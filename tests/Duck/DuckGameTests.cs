@@ -331,3 +331,27 @@ public class DuckGameTests
         }
     }
 }
+
+public class DuckTagTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void In_one_shared_world_each_duck_carries_its_players_tag_at_the_start(int mode, bool tagged)
+    {
+        using var d = GameDriver.Start("duck_game", new DriverOptions
+        {
+            Prefs = { ["gametype"] = mode },
+            SaveFiles = { ["tbx_da"] = "3,0" },
+        });
+        d.Step(2);
+        foreach (var (p, label) in new[] { (0, "1P"), (1, "2P") })
+        {
+            var tag = d.ActiveScene.FindAny("duck_" + p + "/tag");
+            Assert.Equal(tagged, tag?.ActiveInHierarchy ?? false);
+            if (tagged) Assert.Equal(label, tag!.GetComponent<Twinbox.Platform.TextMesh>()!.text);
+        }
+        d.Step(Twinbox.Games.Duck.DuckTag.ShownFrames);
+        Assert.False(d.ActiveScene.FindAny("duck_0/tag")?.ActiveInHierarchy ?? false);
+    }
+}

@@ -232,8 +232,8 @@ public class PlayTests
     // how the shared games were started decides their items and their end
     [InlineData("shop", 0, "45", "result")]
     [InlineData("shop", 1, "45", "result")]
-    [InlineData("shop", 2, "45", "scene1")]
-    [InlineData("game_ready", 3, "", "scene1")]
+    [InlineData("shop", 2, "45", "result")]
+    [InlineData("game_ready", 3, "", "result")]
     [InlineData("scene1", 2, "77", "scene1")]
     public void Shared_games_know_which_way_they_were_started(string from, int gametype, string items, string end)
     {
@@ -260,6 +260,51 @@ public class PlayTests
         Assert.Equal("otl02", Flow.Sprite(d, "g_result/Image_2p"));
         d.Click("g_result/Button_returnMenu");
         Assert.Equal("scene1", d.ActiveSceneName);
+    }
+
+    [Theory]
+    // game, started from, mode, the upper player ends it with a win: the lower panel's title, the
+    // scene after the end, the coins paid (score 50 at 2 coins a point in the missions)
+    [InlineData("tankbattle", "shop", 0, false, "WIN !!!", "mission_ready", 100)]
+    [InlineData("jewel", "shop", 1, false, "WIN !!!", "mission_ready", 100)]
+    [InlineData("sachunsung", "shop", 2, true, "LOSE..", "main", 0)]
+    [InlineData("tankbattle", "game_ready", 3, false, "1,4 Player WIN !!!", "main", 0)]
+    [InlineData("tankbattle", "game_ready", 4, true, "2Player WIN !!!", "main", 0)]
+    [InlineData("tankbattle", "scene1", 0, false, "", "scene1", 0)]
+    [InlineData("jewel", "scene1", 1, false, "", "scene1", 0)]
+    [InlineData("sachunsung", "scene1", 2, false, "", "scene1", 0)]
+    [InlineData("tankbattle", "scene1", 3, false, "", "scene1", 0)]
+    [InlineData("tankbattle", "scene1", 4, true, "", "scene1", 0)]
+    public void Shared_games_end_through_the_result_in_every_mode_of_the_featured_flow_and_on_the_panel_from_the_board_hub(
+        string game, string from, int mode, bool upperWins, string title, string after, int coins)
+    {
+        using var d = Flow.Start("shop", "3,10", ("nametogo", game), ("gametype", mode), ("lang", "eng"), (game + "_single_reward_coin", 2f));
+        Flow.StandIns(d);
+        d.Step();
+        if (from != "shop") Flow.Load(d, from);
+        Flow.Load(d, game + "_game");
+        d.Step();
+        var winner = upperWins ? "g_1" : "g_0";
+        d.TapOn(winner + "/b_score");
+        d.TapOn(winner + "/b_win");
+        d.Step();
+        if (from == "scene1")
+        {
+            Assert.True(d.IsShown("g_result"));
+            d.TapOn("g_result/Button_returnMenu");
+        }
+        else
+        {
+            Assert.Equal("result", d.ActiveSceneName);
+            Assert.Equal((upperWins ? 1 : 0, 50), (d.Prefs.GetInt("winner"), d.Prefs.GetInt(game + "_single_turn_last")));
+            d.Step(2);
+            Assert.Equal(title, d.Text("g_result0/t_title"));
+            d.Step(30);
+            d.TapOn("g_result0/b_next");
+        }
+        d.Step();
+        Assert.Equal(after, d.ActiveSceneName);
+        Assert.Equal(10 + coins, Flow.Coins(d));
     }
 
     [Fact]

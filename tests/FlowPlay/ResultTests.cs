@@ -34,8 +34,9 @@ public class ResultTests
     // game, turn limit (null: no key), turns or score, hearts after "next"
     [InlineData("tankshooter", 20, 19, 4)]
     [InlineData("tankshooter", 20, 20, 3)]
-    [InlineData("tankshooter", -1, 5, 3)]
-    [InlineData("tankbattle", null, 300, 3)]
+    // a stage without a limit pays its hearts when cleared (tank battle 19 and 20 promise one)
+    [InlineData("tankshooter", -1, 5, 4)]
+    [InlineData("tankbattle", null, 300, 4)]
     public void Hearts_are_paid_only_within_the_turn_limit(string game, int? limit, int turns, int heartsAfter)
     {
         var prefs = new List<(string, object)>
@@ -49,6 +50,31 @@ public class ResultTests
         Assert.Equal(heartsAfter == 4 ? "1" : "0", d.Text("g_result0/g_gain/t_heart"));
         d.Click("g_result0/b_next");
         Assert.Equal(heartsAfter, Flow.Hearts(d));
+    }
+
+    [Theory]
+    [InlineData(19, 2, 1)]
+    [InlineData(20, 1, 1)]
+    [InlineData(18, 2, 0)]
+    public void Tank_battle_stages_19_and_20_pay_the_heart_their_reward_text_promises(int stage, int coinTimes, int hearts)
+    {
+        using var d = GameDriver.Start("mission_ready", new DriverOptions
+        {
+            Prefs = { ["nametogo"] = "tankbattle", ["lang"] = "eng", ["tankbattle_single_unlock"] = 19 },
+            SaveFiles = { ["tbx_da"] = "3,0" },
+        });
+        d.Step(2);
+        d.Click("b_" + stage);
+        Assert.Contains(hearts > 0 ? "Heart" : "Coin", d.Text("t_reward"));
+        d.Prefs.SetInt("winner", 0);
+        d.Prefs.SetInt("gametype", 0);
+        d.Prefs.SetInt("tankbattle_single_turn_last", 300);
+        Flow.Load(d, "result");
+        Settle(d);
+        Assert.Equal(hearts.ToString(), d.Text("g_result0/g_gain/t_heart"));
+        d.TapOn("g_result0/b_next");
+        Assert.Equal(3 + hearts, Flow.Hearts(d));
+        Assert.Equal(300 * coinTimes, Flow.Coins(d));
     }
 
     [Theory]

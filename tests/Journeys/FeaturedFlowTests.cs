@@ -120,9 +120,10 @@ public class PlayFlowTests
         d.Step();
         Assert.Equal("2,850", d.ReadSaveFile("tbx_da"));
         Assert.NotEqual("rect", Sprite(d, "g_1/g_buy/i_buy_s/i_buy_s_0"));
-        d.Click("g_1/b_score");
-        d.Click("g_1/b_win");
-        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 5));
+        // player 2 clears the shared board by taps on the upper half
+        Tiles.SachunsungPlay.UntilPlay(d, 1);
+        Tiles.SachunsungPlay.ClearBoard(d, 1);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 400));
         d.Step();
         Assert.Equal(0, d.Prefs.GetInt("winner"));
         int score = d.Prefs.GetInt("sachunsung_single_turn_last");

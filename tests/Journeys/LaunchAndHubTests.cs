@@ -131,3 +131,29 @@ public class HubTouchTests
         Assert.Equal("Korean", d.Prefs.GetString("lang"));
     }
 }
+
+public class ChargeHelpTests
+{
+    [Fact]
+    public void The_board_hubs_charge_help_reads_above_the_advertisement_that_opens_at_once()
+    {
+        using var d = GameDriver.Start("scene1", new DriverOptions { Ads = AdBehaviour.Overlay, Prefs = { ["heart"] = 1, ["start"] = "ok" } });
+        d.Step(2);
+        d.TapOn("Button_charge");
+        Assert.NotNull(d.ActiveScene.Find("ad_overlay"));
+        Assert.True(d.IsShown("g_charge_help"));
+        var help = d.ActiveScene.Find("g_charge_help")!.GetComponent<Image>()!;
+        int order = d.ActiveScene.Find("charge_help_layer")!.GetComponent<Canvas>()!.sortingOrder;
+        Assert.True(order > d.ActiveScene.Find("ad_overlay")!.GetComponent<Canvas>()!.sortingOrder);
+        // clear of the advertisement's card and its close button
+        foreach (var part in new[] { "ad_card", "ad_close" })
+        {
+            var e = d.ActiveScene.Find(part)!.Components.OfType<UiElement>().First();
+            var (lo, hi) = (e.ScreenCenter - e.Size / 2, e.ScreenCenter + e.Size / 2);
+            var (hlo, hhi) = (help.ScreenCenter - help.Size / 2, help.ScreenCenter + help.Size / 2);
+            Assert.True(hhi.Y < lo.Y || hlo.Y > hi.Y, $"the help overlaps {part}");
+        }
+        // and it takes no touches: the advertisement's close button still works
+        d.TapOn("ad_close");
+    }
+}

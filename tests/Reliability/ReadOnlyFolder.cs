@@ -60,6 +60,7 @@ public sealed class ReadOnlyFolder : IDisposable
 
     static void Restore(string dir, bool immutable)
     {
+        if (OperatingSystem.IsWindows()) return;
         if (immutable) Run("chattr", "-i", dir);
         File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
     }

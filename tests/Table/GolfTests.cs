@@ -205,6 +205,10 @@ public class GolfTests
         d.Step(90);
         Assert.Equal((0, 0), (g.vi_bn1, g.vi_bn2));
         Assert.True(g.g_board1p.Transform.Find("hole_in")!.Owner.ActiveSelf);
+        // with the cup cleared, the board's own ball still counts
+        g.f_reset(2);
+        d.ActiveScene.Destroy(stray);
+        d.Step();
         DropInto(d, g.g_ball1!, g.g_board1p);
         Assert.True(d.StepUntil(_ => g.vi_bn1 == 1, 120));
     }

@@ -197,7 +197,7 @@ public class TankMatchTests
         switch (item)
         {
             case 0: Assert.Equal(9f, t.Energy); break;
-            case 1: Assert.Equal(2f, t.fl_tank_speed); break;
+            case 1: Assert.Equal(4f, t.fl_tank_speed); break;
             case 2: Assert.True(t.in_shield > 490); break;
             case 5: Assert.Equal(45000f, t.fl_bullet_speed); break;
             case 6: Assert.Equal(1f, t.fl_power); break;
@@ -252,6 +252,25 @@ public class TankMatchTests
         float z = t.g_tank!.Transform.Position.Z;
         Assert.InRange(z, -600 - c_cam_tankbattle.CubeHalf - c_cam_tankbattle.TankHalf - 0.2f, -600 - c_cam_tankbattle.CubeHalf - c_cam_tankbattle.TankHalf + 0.01f);
         Let(d, "g_0/f_down_up");
+    }
+
+    [Fact]
+    public void A_player_nearly_in_line_with_a_gap_slides_into_it_and_drives_on()
+    {
+        using var d = Start(2);
+        Cube(d, 11, 6);
+        Cube(d, 13, 6);
+        var t = Seat(d, 0);
+        t.g_tank!.Transform.Position = new Vector3(24, 5, -800);
+        t.f_down_up();
+        d.Step(200);
+        Assert.InRange(t.g_tank.Transform.Position.X, 0, 18.01f);
+        Assert.True(t.g_tank.Transform.Position.Z > -500, t.g_tank.Transform.Position.ToString());
+        // too far from the gap: it stays held
+        t.g_tank.Transform.Position = new Vector3(60, 5, -800);
+        d.Step(200);
+        Assert.Equal(60f, t.g_tank.Transform.Position.X, 3);
+        Assert.True(t.g_tank.Transform.Position.Z < -600);
     }
 
     [Theory]
@@ -322,5 +341,45 @@ public class TankMatchTests
             Assert.InRange(p.X, -1300, 1300);
             Assert.InRange(p.Z, -1300, 1300);
         }
+    }
+
+    [Fact]
+    public void Keys_drive_each_seat_the_way_they_point_on_the_screen()
+    {
+        using var d = Start(2);
+        var (a, b) = (Seat(d, 0), Seat(d, 1));
+        float za = a.g_tank!.Transform.Position.Z, zb = b.g_tank!.Transform.Position.Z;
+        d.RawInput.Keys.Add(Key.W);
+        d.RawInput.Keys.Add(Key.Down);
+        d.Step(20);
+        Assert.True(a.g_tank.Transform.Position.Z > za + 50);
+        Assert.True(b.g_tank.Transform.Position.Z < zb - 50);
+        d.RawInput.Keys.Remove(Key.W);
+        d.RawInput.Keys.Remove(Key.Down);
+        d.Step();
+        Assert.Equal((0, 0), (a.in_move, b.in_move));
+        d.RawInput.Keys.Add(Key.Enter);
+        d.Step();
+        Assert.True(b.bo_fire, $"fire {b.bo_fire} shots {b.in_shots} move {b.in_move} electric {b.in_electric}");
+        Assert.Equal(1, b.in_shots);
+    }
+
+    [Fact]
+    public void Escape_stops_the_match_and_giving_up_a_board_hub_match_returns_there()
+    {
+        using var d = Start(2);
+        var t = Seat(d, 0);
+        t.f_down_up();
+        d.PressKey("Escape");
+        Assert.True(d.IsShown("g_pause"));
+        var z = t.g_tank!.Transform.Position.Z;
+        d.Step(30);
+        Assert.Equal(z, t.g_tank.Transform.Position.Z);
+        d.TapOn("b_resume");
+        d.Step(5);
+        Assert.True(t.g_tank.Transform.Position.Z > z);
+        d.PressKey("Escape");
+        d.TapOn("b_end");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "scene1", 5));
     }
 }

@@ -46,6 +46,9 @@ public sealed class c_file : Behaviour
         {
             if (unreadable.Add(fname)) Log.Add($"{fname}: could not read {Path(fname)} ({e.Message}); using {initial}");
             content = initial;
+            // a save over it would lose what it holds
+            if (fname == GameData && Engine.Files.Exists(Path(fname)) && AtomicFile.CopyAside(Path(fname)) is { } copy)
+                Log.Add($"{GameData}: the unreadable file was copied to {copy}");
         }
         var fields = new List<string>(content.Split(','));
         if (fname == GameData && !f_check_gamedata(fields) && existed)

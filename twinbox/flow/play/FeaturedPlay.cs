@@ -11,10 +11,11 @@ namespace Twinbox.Flow;
 /// <para>Tank battle, Sa-Chun-Sung and jewel are also started from the board-games hub. Started
 /// through the featured flow (the shop, or the game-ready screen for the tank battle's four-player
 /// modes) they use what their players bought in the shop ("item0" / "item1"; nothing when no shop
-/// was visited) and, in modes 0 and 1, end through "result" with "winner" and the score as the game
-/// word + "_single_turn_last", so coins are paid and the next stage opens; in the other modes they
-/// end on the two-player finish panel. Started from the board-games hub ("scene1") they read "item"
-/// and end on the finish panel, which returns to "scene1".</para>
+/// was visited) and end through "result" in every mode, with "winner" and the score as the game
+/// word + "_single_turn_last": in modes 0 and 1 coins are paid and the next stage opens, in the
+/// others the result screen names the winners (teams, four players) and returns to "main". Started
+/// from the board-games hub ("scene1") they read "item" and end on the finish panel, which returns
+/// to "scene1".</para>
 /// <para>Call <see cref="Begin"/> once at the game scene's start: the way is taken from the scene
 /// that loaded the game and kept in the key "playfrom", so a game that reloads its own scene
 /// keeps the way it was started.</para></summary>
@@ -58,12 +59,10 @@ public static class FeaturedPlay
         return from == FromShop && p <= 1 ? engine.Prefs.GetString(Keys.Item(p)) : "";
     }
 
-    /// <summary>Does the game end through the result screen (else on the two-player finish panel)?</summary>
-    public static bool EndsThroughResult(Engine engine, string gameWord)
-    {
-        if (!IsSharedWithBoardHub(gameWord)) return true;
-        return IsFeatured(engine, gameWord) && engine.Prefs.GetInt(Keys.gametype) <= 1;
-    }
+    /// <summary>Does the game end through the result screen (else on the two-player finish panel)?
+    /// Through the featured flow always, whatever the mode: a player who came from "main" goes back
+    /// there, and the result screen's team and four-player titles are seen.</summary>
+    public static bool EndsThroughResult(Engine engine, string gameWord) => IsFeatured(engine, gameWord);
 
     /// <summary>Number of item slots of a game's bar and of its shop panel.</summary>
     public static int Slots(string gameWord) => gameWord is Keys.sachunsung or Keys.jewel ? 6 : 10;

@@ -36,10 +36,12 @@ public static class HandOff
         ToResult(engine, gameWord, DuckWinner(engine, p), score, score);
     }
 
-    /// <summary>The end of tank battle, Sa-Chun-Sung or jewel. Pass winner 0 for a cleared mission
-    /// in modes 0 and 1. Started through the featured flow in those modes the outcome goes to
-    /// "result"; otherwise the two-player finish panel of the scene shows the winner. The tank
-    /// battle always leaves its keys for the ranking; the puzzles leave "playtime" in a ranking attempt.</summary>
+    /// <summary>The end of tank battle, Sa-Chun-Sung or jewel, the one place that chooses by how the
+    /// game was started. Pass winner 0 for a cleared mission in modes 0 and 1 (team and seat codes
+    /// in the others). Started through the featured flow the outcome goes to "result" in every
+    /// mode; started from the board-games hub the two-player finish panel of the scene shows the
+    /// winner. The tank battle always leaves its keys for the ranking; the puzzles leave "playtime"
+    /// in a ranking attempt.</summary>
     public static void EndShared(Scene scene, string gameWord, int winner, int score, int playtime)
     {
         var engine = scene.Engine;

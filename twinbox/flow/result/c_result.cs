@@ -139,10 +139,14 @@ public sealed class c_result : Behaviour
             t_heart.text = Prefs.GetInt(Keys.SingleRewardHeart(nametogo)).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Hearts are paid only for a game finished within its turn limit (game word +
-    /// "_single_turn"); a game without that key has no limit to beat and pays none.</summary>
-    bool HeartPaid() =>
-        Prefs.GetInt(Keys.SingleTurnLast(nametogo)) < Prefs.GetInt(Keys.SingleTurn(nametogo));
+    /// <summary>A stage with a turn limit (game word + "_single_turn" above 0) pays its hearts only
+    /// when finished within it; a stage without one (-1, or no key: the tank battle) pays them when
+    /// cleared, as its reward text promises.</summary>
+    bool HeartPaid()
+    {
+        int limit = Prefs.GetInt(Keys.SingleTurn(nametogo));
+        return limit <= 0 || Prefs.GetInt(Keys.SingleTurnLast(nametogo)) < limit;
+    }
 
     void SetFace(Texture? t) { if (i_face != null && t != null) i_face.sprite = t; }
     void SetTitle(string s) { if (t_title != null) t_title.text = s; }

@@ -90,9 +90,12 @@ public static class BoardHubScene
             GameButton(s, canvas, hub, button, label, scene, pos);
         }
 
-        var evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(-170, -568), new Vector2(300, 100), "Rate", ButtonStyle.Secondary);
+        // back to the featured hub, as Escape and the right button do
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-240, -568), new Vector2(200, 100), ko ? "뒤로" : "Back", ButtonStyle.Light);
+        back.onClick.AddListener(hub.pause_game);
+        var evalu = UiKit.Button(s, "b_evalu", canvas, new Vector2(0, -568), new Vector2(220, 100), "Rate", ButtonStyle.Secondary);
         evalu.onClick.AddListener(hub.f_press_evaluation);
-        var other = UiKit.Button(s, "b_other", canvas, new Vector2(170, -568), new Vector2(300, 100), "Other Games", ButtonStyle.Secondary);
+        var other = UiKit.Button(s, "b_other", canvas, new Vector2(240, -568), new Vector2(220, 100), "Other Games", ButtonStyle.Secondary);
         other.onClick.AddListener(hub.f_press_other);
 
         hub.g_charge_help = ChargeHelp(s, canvas);
@@ -114,14 +117,19 @@ public static class BoardHubScene
         });
     }
 
+    /// <summary>Above the stand-in advertisement, which opens with the charge at once, and clear
+    /// of its card and buttons: the help is read while the advertisement loads or plays.</summary>
+    public const int ChargeHelpOrder = 10001;
+
     static SceneObject ChargeHelp(Scene s, SceneObject canvas)
     {
-        var help = s.Create("g_charge_help", canvas);
-        help.Transform.LocalPosition = new Vector3(0, -440, 0);
+        var layer = UiKit.Canvas(s, "charge_help_layer", ChargeHelpOrder);
+        var help = s.Create("g_charge_help", layer);
+        help.Transform.LocalPosition = new Vector3(0, 510, 0);
         var back = help.AddComponent<Image>();
-        back.Size = new Vector2(660, 130); back.cornerRadius = 24; back.color = Color.black.WithAlpha(0.8f);
+        back.Size = new Vector2(660, 130); back.cornerRadius = 24; back.color = Palette.Panel;
         help.AddComponent<CanvasGroup>();
-        var t = UiKit.Text(s, "t_charge_help", help, Vector2.Zero, new Vector2(620, 120), button_press_1.HelpEn, 24);
+        var t = UiKit.Text(s, "t_charge_help", help, Vector2.Zero, new Vector2(620, 120), button_press_1.HelpEn, 26, Palette.TextOnLight);
         t.wrap = true;
         return help;
     }

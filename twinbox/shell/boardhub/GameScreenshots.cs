@@ -17,15 +17,15 @@ public static class GameScreenshots
     {
         Add(r, "chess", Chess);
         Add(r, "janggi", Games.Board.Janggi.JanggiPicture.Paint);
-        Add(r, "omok", Omok);
-        Add(r, "alkagi", Alkagi);
-        Add(r, "pingpong", PingPong);
+        Add(r, "omok", Games.Board.Omok.OmokPicture.Paint);
+        Add(r, "alkagi", Games.Board.Alkagi.AlkagiPicture.Paint);
+        Add(r, "pingpong", Games.Board.PingPong.PingPongPicture.Paint);
         Add(r, "ironcrate2_01", Ironcrate);
-        Add(r, "boardfootball", Football);
+        Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
         Add(r, "blockpingpong", BlockPingPong);
         Add(r, "infiniteShooter", Shooter);
         Add(r, button_press_1.CannonShooterScene, Shooter);
-        Add(r, "boardgolf", Golf);
+        Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
         Add(r, "jewel_game", Jewel);
         Add(r, "sachunsung_game", SaChunSung);
         Add(r, "tankbattle_game", TankBattle);
@@ -83,60 +83,6 @@ public static class GameScreenshots
         for (int j = 0; j < rows; j++) p.Line(x0, y0 + j * step, x0 + (cols - 1) * step, y0 + j * step, t, c);
     }
 
-    static void Octagon(PixelImage p, float x, float y, float r, Color fill, Color ring)
-    {
-        var xy = new float[16];
-        for (int i = 0; i < 8; i++)
-        {
-            float a = (22.5f + 45 * i) * MathF.PI / 180;
-            xy[2 * i] = x + r * MathF.Cos(a); xy[2 * i + 1] = y + r * MathF.Sin(a);
-        }
-        p.FillPolygon(xy, Color.Hex("#F6EBD2"));
-        p.Ring(x, y, r * 0.72f, 2.5f, ring);
-        p.FillCircle(x, y, r * 0.38f, fill);
-    }
-
-    static void Omok(PixelImage p)
-    {
-        p.Fill(Color.Hex("#DDB36B"));
-        float s = 18, x0 = (W - 14 * s) / 2, y0 = (H - 11 * s) / 2;
-        Grid(p, x0, y0, 15, 12, s, Ink, 1.5f);
-        var black = Color.Hex("#1E1E24"); var white = Color.Hex("#FAFAF5");
-        int[,] stones = { { 3, 3, 1 }, { 4, 4, 1 }, { 5, 5, 1 }, { 6, 6, 1 }, { 7, 7, 1 }, { 4, 3, 0 }, { 5, 4, 0 }, { 8, 5, 0 }, { 6, 8, 0 }, { 9, 4, 1 }, { 3, 6, 0 }, { 10, 7, 0 } };
-        for (int i = 0; i < stones.GetLength(0); i++)
-        {
-            float x = x0 + stones[i, 0] * s, y = y0 + stones[i, 1] * s;
-            p.FillCircle(x + 1.5f, y + 1.5f, 8, Color.black.WithAlpha(0.3f));
-            p.FillCircle(x, y, 8, stones[i, 2] == 1 ? black : white);
-        }
-        // the winning five
-        p.Line(x0 + 3 * s, y0 + 3 * s, x0 + 7 * s, y0 + 7 * s, 3, Palette.Bad);
-    }
-
-    static void Alkagi(PixelImage p)
-    {
-        p.Fill(Color.Hex("#E9C27A"));
-        Grid(p, 30, 20, 10, 9, 22.5f, Ink);
-        var red = Palette.Bad; var green = Color.Hex("#2E9E5E");
-        (float x, float y, bool r)[] pieces = [(60, 50, false), (120, 40, false), (200, 60, false), (250, 45, false), (90, 170, true), (180, 180, true), (240, 160, true)];
-        foreach (var (x, y, r) in pieces) Octagon(p, x, y, 13, r ? red : green, r ? red : green);
-        // a piece flying at the others
-        for (int i = 1; i <= 3; i++) p.Line(150 - i * 10, 120 + i * 14, 150 - i * 10 - 18, 120 + i * 14 + 24, 3, Color.white.WithAlpha(0.8f));
-        Octagon(p, 155, 110, 14, red, red);
-    }
-
-    static void PingPong(PixelImage p)
-    {
-        p.Fill(Palette.Navy);
-        p.FillRoundedRect(40, 14, 240, 192, 10, Color.Hex("#1F6FB2"));
-        p.Line(160, 14, 160, 206, 2, Line);
-        p.Line(40, 110, 280, 110, 4, Color.white);
-        p.FillRoundedRect(130, 186, 60, 14, 6, Palette.Primary);
-        p.FillRoundedRect(110, 20, 60, 14, 6, Palette.Good);
-        p.FillCircle(190, 80, 7, Color.white);
-        p.Line(176, 150, 188, 88, 2, Color.white.WithAlpha(0.5f));
-    }
-
     static void Tank(PixelImage p, float x, float y, Color c, float turn)
     {
         float a = turn * MathF.PI / 180;
@@ -159,20 +105,6 @@ public static class GameScreenshots
         Tank(p, 110, 150, Palette.Primary, -70);
         Tank(p, 210, 70, Palette.Secondary, 110);
         p.FillCircle(150, 110, 5, Palette.Gold);
-    }
-
-    static void Football(PixelImage p)
-    {
-        for (int i = 0; i < 8; i++) p.FillRect(i * 40, 0, 40, H, i % 2 == 0 ? Felt : FeltDark);
-        p.Line(0, 110, W, 110, 3, Line);
-        p.Ring(160, 110, 30, 3, Line);
-        p.FillRect(110, 0, 100, 4, Line);
-        p.FillRect(120, 2, 80, 18, Color.white.WithAlpha(0.35f));
-        p.Line(120, 2, 120, 20, 3, Color.white); p.Line(200, 2, 200, 20, 3, Color.white); p.Line(120, 20, 200, 20, 3, Color.white);
-        p.FillCircle(150, 160, 10, Color.white);
-        p.FillCircle(150, 160, 4, Color.Hex("#222222"));
-        p.Line(150, 146, 162, 50, 3, Palette.Gold);
-        p.FillPolygon([156, 46, 172, 52, 162, 64], Palette.Gold);
     }
 
     static void BlockPingPong(PixelImage p)
@@ -202,22 +134,6 @@ public static class GameScreenshots
         }
         p.FillCircle(205, 72, 8, Color.Hex("#222222"));
         p.FillStar(230, 48, 16, 7, 8, Palette.Gold);
-    }
-
-    static void Golf(PixelImage p)
-    {
-        p.Fill(Color.Hex("#7A4E2D"));
-        p.FillRoundedRect(14, 14, 292, 192, 26, Felt);
-        p.FillEllipse(230, 70, 40, 30, Color.Hex("#3DBE6E"));
-        p.FillCircle(230, 70, 7, Color.Hex("#1B1B1B"));
-        p.Line(230, 70, 230, 26, 3, Color.white);
-        p.FillPolygon([230, 26, 256, 34, 230, 42], Palette.Bad);
-        for (int i = 0; i < 8; i++)
-        {
-            float t = i / 8f;
-            p.FillCircle(80 + t * 140, 170 - t * 95, 2.5f, Color.white.WithAlpha(0.8f));
-        }
-        p.FillCircle(80, 170, 8, Color.white);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)

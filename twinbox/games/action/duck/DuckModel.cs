@@ -10,7 +10,10 @@ public static class DuckModel
     static SceneObject Part(Scene s, string name, SceneObject parent, Mesh mesh, Material m, Vector3 pos, Vector3 scale, Vector3? euler = null) =>
         ModelKit.Part(s, name, parent, mesh, m, pos, scale, euler);
 
-    /// <summary>Builds "duck0" under the duck body; p 1 wears a blue scarf so the two ducks differ.</summary>
+    /// <summary>Each player's colour: player 1 orange, player 2 blue, as on the buttons and tanks.</summary>
+    public static Color PlayerColor(int p) => p == 0 ? Palette.Primary : Palette.Secondary;
+
+    /// <summary>Builds "duck0" under the duck body; each wears a scarf in its player's colour.</summary>
     public static SceneObject Build(Scene s, SceneObject body, int p)
     {
         var yellow = new Material(Color.Hex("#FFD84A"));
@@ -18,7 +21,7 @@ public static class DuckModel
         var orange = new Material(Color.Hex("#FF8A1E"));
         var black = new Material(Color.Hex("#1B2345"));
         var white = new Material(Color.white);
-        var scarf = new Material(p == 0 ? Palette.Bad : Palette.Secondary);
+        var scarf = new Material(PlayerColor(p));
 
         var root = s.Create("duck0", body);
         Part(s, "body", root, Mesh.Sphere, yellow, new Vector3(-4, 0, 0), new Vector3(62, 46, 44));
@@ -71,5 +74,18 @@ public static class DuckModel
         if (w != null) w.LocalEulerAngles = new Vector3(-degrees, 0, 0);
         var w2 = model.Find("wing2");
         if (w2 != null) w2.LocalEulerAngles = new Vector3(degrees, 0, 0);
+    }
+}
+
+/// <summary>The "1P" / "2P" tag over a duck: it shows for the first seconds of the game, then goes.</summary>
+public sealed class DuckTag : Behaviour
+{
+    public const int ShownFrames = 240;
+    public int in_n;
+
+    public override void Update()
+    {
+        if (Time.timeScale <= 0) return;
+        if (++in_n >= ShownFrames) gameObject.SetActive(false);
     }
 }

@@ -147,6 +147,22 @@ public static class DuckScene
         fire.Transform.LocalPosition = new Vector3(40, 4, 0);
         fire.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
 
+        // "1P" / "2P" over the duck in its player's colour, shown at the start when both ducks
+        // fly in one world
+        var tag = s.Create("tag", body);
+        tag.Transform.LocalPosition = new Vector3(0, 78, -30);
+        var ring = s.Create("tag_ring", tag);
+        ring.Transform.LocalPosition = new Vector3(0, 0, 2);
+        ring.Transform.LocalScale = new Vector3(64, 40, 1);
+        var rr = ring.AddComponent<MeshRenderer>();
+        rr.mesh = Mesh.Quad;
+        rr.material = new Material(DuckModel.PlayerColor(p), lit: false);
+        var label = tag.AddComponent<TextMesh>();
+        label.text = p == 0 ? "1P" : "2P";
+        label.characterSize = 30; label.fontSize = 48; label.color = Color.white;
+        tag.AddComponent<DuckTag>();
+        tag.SetActive(false);
+
         var magnet = s.Create("itemcoll0", body).AddComponent<SphereCollider>();
         magnet.isTrigger = true;
         magnet.radius = 90;

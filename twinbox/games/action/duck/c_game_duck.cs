@@ -109,6 +109,8 @@ public sealed partial class c_game_duck : Behaviour, IFeaturedGame
         g_convert_heart = Scene.FindAny("g_convert_heart");
 
         if (g_jumpbar != null) SetWidth(g_jumpbar.Transform, 0);
+        // two ducks in one world: say whose is whose
+        if (gametype == 1) g_duck?.Transform.Find("tag")?.Owner.SetActive(true);
         f_show_items();
         FeaturedFrame.StartHeartPanel(Scene);
         f_loadstage();

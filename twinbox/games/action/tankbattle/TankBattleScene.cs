@@ -44,6 +44,8 @@ public static class TankBattleScene
         camObj.Transform.Position = mode == 0 ? new Vector3(0, 5 + c_cam_tankbattle.CamHeight, -1600) : new Vector3(0, c_cam_tankbattle.CamHeight, -1170);
         camObj.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
         var match = camObj.AddComponent<c_cam_tankbattle>();
+        // keys are read before the tanks tick, as pad presses are
+        s.Create("g_keys").AddComponent<TankKeys>();
 
         var light = s.Create("light");
         light.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
@@ -66,7 +68,6 @@ public static class TankBattleScene
             for (int p = 0; p < 2; p++) TankPad.Build(s, g12, p, quarter: false, items: true);
         TankHud.Build(s, canvas, mode, ko);
         c_result1.Build(s, name: c_result1.GameFieldName);
-        canvas.AddComponent<TankKeys>();
         if (!bench) FeaturedFrame.BuildPause(s);
         return match;
     }

@@ -13,13 +13,15 @@ public static class TankHud
     {
         // mode 0 owns the top edge; with two seats the far pad is there, so the texts sit at the middle
         float y = mode == 0 ? 596 : 0;
-        var band = UiKit.Image(s, "i_score_back", canvas, new Vector2(0, y), new Vector2(mode == 0 ? 680 : 720, 64), Palette.Navy.WithAlpha(0.55f), cornerRadius: mode == 0 ? 20 : 0);
+        var band = UiKit.Image(s, "i_score_back", canvas, new Vector2(-215, y), new Vector2(270, 60), Palette.Navy.WithAlpha(0.6f), cornerRadius: 20);
         band.gameObject.SetActive(mode <= 1);
-        var label = UiKit.Text(s, "text_score", canvas, new Vector2(-270, y), new Vector2(130, 50), ko ? "점수" : "SCORE", 26, Palette.Gold, TextAnchor.MiddleLeft);
+        var band2 = UiKit.Image(s, "i_death_back", canvas, new Vector2(260, y), new Vector2(180, 60), Palette.Navy.WithAlpha(0.6f), cornerRadius: 20);
+        band2.gameObject.SetActive(mode <= 1);
+        var label = UiKit.Text(s, "text_score", canvas, new Vector2(-280, y), new Vector2(110, 50), ko ? "점수" : "SCORE", 26, Palette.Gold, TextAnchor.MiddleLeft);
         label.bold = true; label.outline = true;
-        var score = UiKit.Text(s, "t_score", canvas, new Vector2(-140, y), new Vector2(160, 56), "0", 36, Color.white, TextAnchor.MiddleLeft);
+        var score = UiKit.Text(s, "t_score", canvas, new Vector2(-160, y), new Vector2(150, 56), "0", 36, Color.white, TextAnchor.MiddleLeft);
         score.bold = true; score.outline = true;
-        var death = UiKit.Text(s, "t_death", canvas, new Vector2(250, y), new Vector2(180, 56), "", 36, Color.white, TextAnchor.MiddleRight);
+        var death = UiKit.Text(s, "t_death", canvas, new Vector2(260, y), new Vector2(160, 56), "", 36, Color.white);
         death.bold = true; death.outline = true;
         var fx = UiKit.Text(s, "t_score_fx", canvas, new Vector2(0, mode == 0 ? 420 : 120), new Vector2(400, 110), "", 84, new Color(0.3f, 1, 0.5f, 0));
         fx.bold = true; fx.outline = true;

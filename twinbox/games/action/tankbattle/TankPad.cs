@@ -11,6 +11,7 @@ namespace Twinbox.Games.TankBattle;
 public static class TankPad
 {
     public const float Button = 96;
+    public const float PlayerSpeed = 3;
     public const string ArrowPath = "texture/tankbattle/ui/arrow", FirePath = "texture/tankbattle/ui/fire";
 
     /// <summary>Seats 1 and 2 sit at the far side.</summary>
@@ -39,6 +40,8 @@ public static class TankPad
         g.Transform.LocalPosition = new Vector3(Place(seat, quarter), 0);
         if (Turned(seat)) g.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         var tank = g.AddComponent<c_game_tankbattle>();
+        // the seats drive at 3 a tick; the other stats keep the defaults
+        tank.fl_tank_speed = PlayerSpeed;
         var team = TankLooks.Team[seat];
 
         float cx = quarter ? -30 : -200;

@@ -42,6 +42,25 @@ public sealed partial class c_cam_tankbattle
         return go;
     }
 
+    /// <summary>A player's tank held at a corner slides toward the lane beside it, when it is
+    /// nearly in line with a free one, so driving into a corridor needs no exact aim.</summary>
+    public void f_slide(c_game_tankbattle t, Vector3 dir, float speed)
+    {
+        const float Reach = 34;
+        var pos = t.g_tank!.Transform.Position;
+        bool alongX = MathF.Abs(dir.X) > 0.5f;
+        float lat = alongX ? pos.Z : pos.X;
+        float lane = 100 * MathF.Round(lat / 100);
+        float off = lane - lat;
+        if (MathF.Abs(off) < 0.01f || MathF.Abs(off) > Reach) return;
+        var side = alongX ? new Vector3(0, 0, MathF.Sign(off)) : new Vector3(MathF.Sign(off), 0, 0);
+        // only when the lane ahead is open once the tank is in line with it
+        var inLine = alongX ? new Vector3(pos.X, pos.Y, lane) : new Vector3(lane, pos.Y, pos.Z);
+        if (MoveLimit(t, inLine, dir, speed) <= 0) return;
+        float step = MathF.Min(MathF.Min(speed, MathF.Abs(off)), MoveLimit(t, pos, side, speed));
+        if (step > 0) t.g_tank.Transform.Position = pos + side * step;
+    }
+
     static float Limit(float go, Vector3 pos, bool alongX, float sign, Vector3 o, float reach)
     {
         float lat = alongX ? MathF.Abs(o.Z - pos.Z) : MathF.Abs(o.X - pos.X);

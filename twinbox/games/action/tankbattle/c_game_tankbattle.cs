@@ -213,6 +213,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
             var dir = HeadingVector(in_move, p);
             float go = cam?.MoveLimit(this, t.Position, dir, fl_tank_speed) ?? fl_tank_speed;
             if (go > 0) t.Position += dir * go;
+            else if (!IsAi) cam?.f_slide(this, dir, fl_tank_speed);
         }
         if (bo_fire)
         {

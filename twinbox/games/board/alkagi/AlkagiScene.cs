@@ -34,10 +34,10 @@ public static class AlkagiScene
         var back = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         for (int i = 0; i < 5; i++)
         {
-            var a = s.Instantiate(Red, new Vector3(Files[i], AlkagiStones.Height / 2, Row1), Quaternion.Identity);
+            var a = s.Spawn(Red, new Vector3(Files[i], AlkagiStones.Height / 2, Row1), Quaternion.Identity);
             a.Name = "al_1p_" + (i + 1);
             // player 2 counts from their own left, across the table
-            var b = s.Instantiate(Green, new Vector3(Files[4 - i], AlkagiStones.Height / 2, Row2), back);
+            var b = s.Spawn(Green, new Vector3(Files[4 - i], AlkagiStones.Height / 2, Row2), back);
             b.Name = "al_2p_" + (i + 1);
             game.al[i] = a;
             game.al[5 + i] = b;

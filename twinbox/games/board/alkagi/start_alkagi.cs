@@ -192,12 +192,29 @@ public sealed class start_alkagi : Behaviour
         for (int i = 0; i < al.Length; i++)
         {
             var o = al[i];
-            if (o != null && IsOut(o.Transform.Position)) delal(i);
+            if (o == null) continue;
+            if (IsOut(o.Transform.Position)) delal(i);
+            else TipOver(o);
         }
         // both sides ran out in the same frame: the shooter loses
         if (!bo_over && p1p <= 0 && p2p <= 0) gameover(in_shooter == 1 ? 2 : 1);
         else if (!bo_over && p1p <= 0) gameover(2);
         else if (!bo_over && p2p <= 0) gameover(1);
+    }
+
+    /// <summary>A stone whose centre has passed the board's edge goes over it: a puck that never
+    /// tips would otherwise hang there on its rim.</summary>
+    void TipOver(SceneObject o)
+    {
+        var p = o.Transform.Position;
+        float dx = p.X < BoardMinX ? -1 : p.X > BoardMaxX ? 1 : 0;
+        float dz = p.Z < BoardMinZ ? -1 : p.Z > BoardMaxZ ? 1 : 0;
+        if ((dx == 0 && dz == 0) || p.Y < -AlkagiStones.Height || o.GetComponent<Rigidbody>() is not { } rb) return;
+        var v = rb.velocity;
+        const float slip = 8;
+        if (dx != 0 && v.X * dx < slip) v.X = dx * slip;
+        if (dz != 0 && v.Z * dz < slip) v.Z = dz * slip;
+        rb.velocity = v;
     }
 
     public void delal(int v)

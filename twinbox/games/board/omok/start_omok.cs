@@ -27,8 +27,8 @@ public sealed class start_omok : Behaviour
     public BoardFrame frame;
 
     // the board as marks for the five test, and the winning points it finds
-    readonly byte[] marks = new byte[OmokRules.Points];
-    readonly int[] line = new int[2 * OmokRules.Size];
+    byte[] marks = new byte[OmokRules.Points];
+    int[] line = new int[2 * OmokRules.Size];
     /// <summary>Points the last five test looked at.</summary>
     public int in_reads;
 
@@ -66,7 +66,7 @@ public sealed class start_omok : Behaviour
         for (int x = 0; x < OmokRules.Size; x++)
             for (int z = 0; z < OmokRules.Size; z++)
             {
-                var o = Instantiate(spot, new Vector3(x * OmokRules.Step, OmokRules.Height, z * OmokRules.Step), Quaternion.Identity);
+                var o = Spawn(spot, new Vector3(x * OmokRules.Step, OmokRules.Height, z * OmokRules.Step), Quaternion.Identity);
                 o.Name = "spot" + (x * 10) + "_" + (z * 10);
                 spots[x, z] = o;
             }
@@ -131,7 +131,7 @@ public sealed class start_omok : Behaviour
     {
         if (sel == null || bo_over) return;
         Engine.Audio.Play(a_babuk);
-        lastal = Instantiate(p1turn ? al_1p : al_2p, sel.Transform.Position, sel.Transform.Rotation);
+        lastal = Spawn(p1turn ? al_1p : al_2p, sel.Transform.Position, sel.Transform.Rotation);
         changeturn();
     }
 
@@ -168,7 +168,7 @@ public sealed class start_omok : Behaviour
 
     public void spawnring()
     {
-        foreach (var o in al5) Instantiate(ring, o.Transform.Position + new Vector3(0, 3.4f, 0), Quaternion.Identity);
+        foreach (var o in al5) Spawn(ring, o.Transform.Position + new Vector3(0, 3.4f, 0), Quaternion.Identity);
     }
 
     public void gameover(int w)
@@ -211,6 +211,8 @@ public sealed class start_omok : Behaviour
         c.spots = (SceneObject?[,])spots.Clone();
         c.pans = (SceneObject?[,])pans.Clone();
         c.al5 = new(al5);
+        c.marks = (byte[])marks.Clone();
+        c.line = new int[line.Length];
         c.frame = frame.CloneFor(c);
         return c;
     }

@@ -83,6 +83,9 @@ public static class SetupScenes
             label.bold = true;
             if (player == 1) mb.t1 = label; else mb.t2 = label;
             string[] letters = ["a", "b", "c", "d"];
+            // the ring around the chosen team's card, drawn behind the cards
+            var pick = UiKit.Image(s, "i_pick" + player, half, new Vector2(-240, 20), new Vector2(156, 166), Palette.Gold, null, 30);
+            pick.gameObject.SetActive(false);
             for (int i = 0; i < 4; i++)
             {
                 var pos = new Vector2(-240 + i * 160, 20);
@@ -109,6 +112,14 @@ public static class SetupScenes
         mb.i_lastturn = entry;
         var ok = UiKit.Button(s, "button_ok", mid.gameObject, new Vector2(210, 0), new Vector2(200, 104), "OK");
         Wire(ok, mb.button_ok);
+        BackButton(s, canvas, mb);
+    }
+
+    /// <summary>"b_back" in the lower left corner, doing what the back key does on the screen.</summary>
+    static void BackButton(Scene s, SceneObject canvas, main_button mb)
+    {
+        var back = UiKit.Button(s, "b_back", canvas, new Vector2(-250, -580), new Vector2(170, 96), Tr(s, "Back", "뒤로"), ButtonStyle.Light).DarkLabel();
+        Wire(back, mb.f_back);
     }
 
     static void PickSide(main_button mb, int player, int side)
@@ -139,5 +150,6 @@ public static class SetupScenes
                 n == 1 ? Tr(s, "A Stadium · Day", "A 경기장 · 낮") : Tr(s, "B Stadium · Night", "B 경기장 · 밤"), 32, Palette.TextOnLight).bold = true;
             if (n == 1) Wire(b, mb.button_stadium1); else Wire(b, mb.button_stadium2);
         }
+        BackButton(s, canvas, mb);
     }
 }

@@ -24,10 +24,10 @@ public static class TableArt
     public static void Register(ResourceRegistry r)
     {
         r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
-        r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, Golf));
+        r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
         r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, Shooter));
         r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
-        r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, Football));
+        r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, () => Picture(Football.FootballPicture.Paint)));
         r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
         r.Add("texture/table/stadium1", () => new Texture("stadium1", 300, 220, () => Stadium(false)));
         r.Add("texture/table/stadium2", () => new Texture("stadium2", 300, 220, () => Stadium(true)));
@@ -35,6 +35,14 @@ public static class TableArt
         r.Add("texture/table/lose", () => new Texture("lose", 200, 200, () => Face(false)));
         r.Add("texture/table/heart", () => new Texture("heart", 96, 96, () => new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 7, Color.white.WithAlpha(0.6f))));
         r.Add("texture/table/busy", () => new Texture("busy", 96, 96, Busy));
+    }
+
+    /// <summary>A game's own miniature, painted at the hub card's size.</summary>
+    static PixelImage Picture(Action<PixelImage> paint)
+    {
+        var p = new PixelImage(PicW, PicH);
+        paint(p);
+        return p;
     }
 
     static PixelImage Frame(Color back)
@@ -62,20 +70,6 @@ public static class TableArt
         p.Line(150, 255, 215, 225, 10, WoodLight);
         p.FillCircle(232, 200, 11, Color.white);
         p.FillCircle(228, 196, 4, Color.white);
-        return p;
-    }
-
-    static PixelImage Golf()
-    {
-        var p = Frame(Color.Hex("#2F8F5B"));
-        p.FillRoundedRect(40, 40, 320, 220, 30, Color.Hex("#3FAE6E"));
-        p.FillCircle(300, 90, 20, Color.Hex("#102A1A"));
-        p.Line(300, 90, 300, 30, 4, Color.white);
-        p.FillPolygon([300, 30, 340, 42, 300, 54], Palette.Bad);
-        p.FillCircle(110, 220, 14, Color.white);
-        p.Line(125, 205, 260, 110, 5, Palette.Gold.WithAlpha(0.8f));
-        p.FillPolygon([270, 100, 250, 106, 262, 120], Palette.Gold);
-        p.Ring(110, 220, 34, 6, Palette.Secondary);
         return p;
     }
 
@@ -112,20 +106,6 @@ public static class TableArt
         p.FillRoundedRect(150, 110, 100, 14, 7, Color.white);
         p.FillRoundedRect(150, 180, 100, 14, 7, Color.white);
         p.FillCircle(230, 150, 10, Palette.Gold);
-        return p;
-    }
-
-    static PixelImage Football()
-    {
-        var p = Frame(Grass);
-        for (int i = 0; i < 8; i++) p.FillRect(10 + i * 48, 10, 24, PicH - 20, GrassDark.WithAlpha(0.5f));
-        p.FillRoundedRect(30, 30, 340, 240, 6, Color.clear);
-        p.Line(30, 150, 370, 150, 3, Color.white);
-        p.Ring(200, 150, 40, 3, Color.white);
-        p.Line(150, 30, 250, 30, 8, Color.white);
-        p.Line(150, 270, 250, 270, 8, Color.white);
-        p.FillCircle(200, 150, 14, Color.white);
-        p.FillPolygon([200, 142, 207, 147, 204, 155, 196, 155, 193, 147], Color.black);
         return p;
     }
 

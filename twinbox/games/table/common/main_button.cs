@@ -147,6 +147,23 @@ public sealed class main_button : Behaviour
             p2 = true;
             f_text(t2, label, Color.white);
         }
+        f_show_pick(player, team);
+    }
+
+    /// <summary>The chosen team of a player stands out: its card full and ringed, the others dimmed.</summary>
+    public void f_show_pick(int player, int team)
+    {
+        string[] letters = ["a", "b", "c", "d"];
+        for (int i = 0; i < 4; i++)
+        {
+            var face = Scene.FindAny("i_face_" + letters[i] + player)?.GetComponent<Image>();
+            if (face != null) face.color = face.color.WithAlpha(i == team ? 1 : 0.4f);
+        }
+        var ring = Scene.FindAny("i_pick" + player);
+        var chosen = Scene.FindAny("button_" + letters[team] + player);
+        if (ring == null || chosen == null) return;
+        ring.SetActive(true);
+        ring.Transform.LocalPosition = chosen.Transform.LocalPosition;
     }
 
     public void button_ok()

@@ -78,7 +78,8 @@ public static class BoardGolfScene
     static void Table(Scene s)
     {
         var table = s.Create("g_table");
-        ModelKit.Part(s, "wood", table, Mesh.Cube, new Material(TableArt.Wood), new Vector3(0, -30, 0), new Vector3(420, 20, 700));
+        // solid: a ball that drops through a moat lands in the trench under it and waits there
+        ModelKit.Part(s, "wood", table, Mesh.Cube, new Material(TableArt.Wood), new Vector3(0, -30, 0), new Vector3(420, 20, 700)).AddComponent<BoxCollider>().size = Vector3.One;
         ModelKit.Part(s, "seam", table, Mesh.Cube, new Material(Color.Hex("#3A2414"), false), new Vector3(0, -19.8f, 0), new Vector3(420, 0.2f, 10));
         for (int i = -3; i <= 3; i++)
             ModelKit.Part(s, "grain", table, Mesh.Cube, new Material(TableArt.WoodLight.WithAlpha(0.35f), false), new Vector3(i * 60, -19.7f, 0), new Vector3(3, 0.2f, 700));
@@ -163,24 +164,6 @@ public static class BoardGolfScene
     }
 
     /// <summary>Confetti over a holed board, in the players' and the palette's colours.</summary>
-    static SceneObject Fest(Scene s)
-    {
-        var root = s.Create("g_fest");
-        Burst(root, Palette.Gold, 1.6f);
-        Color[] colours = [Palette.Primary, Palette.Secondary, Palette.Good, Palette.Bad];
-        foreach (var c in colours) Burst(s.Create("confetti", root), c, 1.3f);
-        return root;
-    }
-
-    static void Burst(SceneObject o, Color c, float life)
-    {
-        var b = o.AddComponent<ParticleBurst>();
-        b.count = 14;
-        b.speed = 170;
-        b.size = 6;
-        b.lifetime = life;
-        b.gravity = new Vector3(0, -160, 0);
-        b.startColor = c;
-        b.endColor = c.WithAlpha(0);
-    }
+    static SceneObject Fest(Scene s) =>
+        TableFest.Confetti(s, "g_fest", 170, 6, Palette.Primary, Palette.Secondary, Palette.Good, Palette.Bad);
 }

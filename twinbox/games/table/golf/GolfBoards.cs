@@ -47,7 +47,7 @@ public static class GolfBoards
               .Tee(-105, -225).Hole(105, -64),
         // 2: a block in the way; go round it or bank off the side rails
         k => k.Rect(-150, -252, 150, -18).Block(-55, -150, 55, -118)
-              .Wall(-150, -60, -110, -18).Wall(150, -60, 110, -18)
+              .Wall(-146, -56, -114, -22).Wall(146, -56, 114, -22)
               .Tee(0, -225).Hole(0, -58),
         // 3: a bump across the lane
         k => k.Rect(-90, -252, 90, -18).Bump(-90, 90, -140, 60, 5).Tee(0, -225).Hole(35, -55),
@@ -55,8 +55,8 @@ public static class GolfBoards
         k => k.Rect(-150, -252, 150, -18).Wall(-150, -135, 38, -135).Wall(78, -135, 150, -135)
               .Tee(-95, -225).Hole(-95, -58),
         // 5: a ramp up to a raised green
-        k => k.Rect(-90, -252, 90, -18, 30).Plateau(-90, -120, 90, -18, 14).Ramp(-40, -200, 40, -120, 14)
-              .Tee(0, -228).Hole(0, -62),
+        k => k.Rect(-90, -252, 90, -18, 30).Plateau(-90, -180, 90, -18, 8).Ramp(-40, -215, 40, -180, 8)
+              .Tee(0, -234).Hole(0, -62),
         // 6: a moat with one bridge off to the side
         k => k.Rect(-120, -252, 120, -18).Moat(-120, -152, -95, -126).Moat(-65, -152, 120, -126)
               .Tee(0, -225).Hole(70, -55),
@@ -68,7 +68,7 @@ public static class GolfBoards
               .Tee(0, -230).Hole(0, -44),
         // 9: an island green over a moat, with a bump before the bridge
         k => k.Rect(-150, -252, 150, -18).Bump(-150, 150, -182, 60, 5)
-              .Moat(-78, -138, -14, -112).Moat(14, -138, 78, -112).Moat(-78, -112, -52, -18).Moat(52, -112, 78, -18)
+              .Moat(-78, -138, 18, -112).Moat(42, -138, 78, -112).Moat(-78, -112, -52, -18).Moat(52, -112, 78, -18)
               .Tee(0, -232).Hole(0, -62),
     ];
 
@@ -156,7 +156,7 @@ public static class GolfBoards
             return root;
         }
 
-        /// <summary>An unseen lid just above the rails: a shot far past full power that climbs a
+        /// <summary>An unseen lid above the rails: a shot far past full power that climbs a
         /// rail's edge is kept on the board.</summary>
         void Lid(SceneObject root)
         {
@@ -164,7 +164,8 @@ public static class GolfBoards
             float top = 0;
             foreach (var (a, b, height) in walls) { min = Vector2.Min(min, Vector2.Min(a, b)); max = Vector2.Max(max, Vector2.Max(a, b)); top = MathF.Max(top, height); }
             var lid = s.Create("lid", root);
-            lid.Transform.LocalPosition = new Vector3((min + max) / 2, top + 4);
+            // high enough for a ball riding over a bump, too low for one to slip over a rail
+            lid.Transform.LocalPosition = new Vector3((min + max) / 2, top + 12);
             lid.AddComponent<BoxCollider>().size = new Vector3(max - min + new Vector2(2 * RailThick), 4);
         }
 
@@ -270,7 +271,8 @@ public static class GolfBoards
 
         void CupPart(SceneObject root, Vector2 h)
         {
-            float bottom = holeTop - CupDepth;
+            // a raised green's cup goes down to the felt under it
+            float bottom = holeTop > 0 ? 0 : -CupDepth;
             if (holeTop == 0)
             {
                 // under the felt: a floor and four walls
@@ -286,9 +288,10 @@ public static class GolfBoards
             // the rim: a dark disc just above the felt so the hole reads round
             ModelKit.Part(s, "rim", root, Mesh.Cylinder, Mat(Cup, false), new Vector3(hole, holeTop + 0.2f), new Vector3(HoleSize * 1.42f, 0.1f, HoleSize * 1.42f), new Vector3(90, 0, 0));
             var trigger = s.Create("hole_in", root);
-            trigger.Transform.LocalPosition = new Vector3(hole, bottom + 4);
+            // low in the cup: a ball rolling over the rim never reaches it
+            trigger.Transform.LocalPosition = new Vector3(hole, bottom + 2);
             var t = trigger.AddComponent<BoxCollider>();
-            t.size = new Vector3(HoleSize - 6, HoleSize - 6, 6);
+            t.size = new Vector3(HoleSize - 6, HoleSize - 6, 3);
             t.isTrigger = true;
             trigger.AddComponent<zone02>();
             // the flag stands at the back of the cup, out of the ball's way

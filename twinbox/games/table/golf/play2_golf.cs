@@ -237,20 +237,10 @@ public sealed partial class play2_golf : Behaviour
         if (!gameend) f_newboard(p);
     }
 
-    readonly List<ParticleBurst>?[] fests = new List<ParticleBurst>?[2];
+    readonly TableFest fests = new();
 
-    /// <summary>Confetti over the board just holed. Each side's burst is made once and restarted.</summary>
-    void f_fest(int p)
-    {
-        var bursts = fests[p - 1];
-        if (bursts == null)
-        {
-            bursts = fests[p - 1] = Instantiate(g_fest, FestAt[p - 1], Quaternion.Identity).GetComponentsInChildren<ParticleBurst>(true);
-            foreach (var b in bursts) b.destroyWhenDone = false;
-            return;
-        }
-        foreach (var b in bursts) b.Restart();
-    }
+    /// <summary>Confetti over the board just holed.</summary>
+    void f_fest(int p) => fests.Play(Scene, g_fest, FestAt[p - 1], Quaternion.Identity, p);
 
     public void f_newboard(int p)
     {

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Twinbox.Flow;
+using Twinbox.Platform;
+using Twinbox.Shell.Common;
+
+namespace Twinbox.Games.Tiles.Sachunsung;
+
+/// <summary>One player's edge of the screen ("g_0" along the bottom, "g_1" along the top turned to
+/// face player 2): the time bar, the combo bar, the item slots and their folded "items" button,
+/// the gold score, the heart letters and the banner over the board. It carries the controller.</summary>
+public static class SachunsungHud
+{
+    const float Edge = -640;
+    static readonly string Letters = "HEART";
+
+    public static SceneObject Build(Scene s, SceneObject canvas, int p, bool ko)
+    {
+        // laid out in the lower half's coordinates; player 2's root is turned by 180 degrees
+        var g = PlayerHalf.Root(s, canvas, "g_" + p, p, 0);
+        var game = g.AddComponent<c_game_sachunsung>();
+
+        var track = UiKit.Image(s, "i_timeback", g, new Vector2(0, Edge + 20), new Vector2(680, 20), Color.black.WithAlpha(0.45f), cornerRadius: 10);
+        _ = track;
+        var time = s.Create("g_time", g);
+        time.Transform.LocalPosition = new Vector3(-336, Edge + 20, 0);
+        var ti = time.AddComponent<Image>();
+        ti.Pivot = new Vector2(0, 0.5f); ti.Size = new Vector2(672, 14); ti.cornerRadius = 7; ti.color = Palette.Good;
+
+        var combo = s.Create("g_timecombo", g);
+        combo.Transform.LocalPosition = new Vector3(-336, Edge + 36, 0);
+        var ci = combo.AddComponent<Image>();
+        ci.Pivot = new Vector2(0, 0.5f); ci.Size = new Vector2(672, 6); ci.cornerRadius = 3; ci.color = Palette.Secondary;
+
+        var bar = ItemBarView.Build(s, g, new Vector2(-150, Edge + 86), FeaturedPlay.Slots(Shell.Keys.sachunsung), game.f_sel_buy, () => game.bar?.Release(), 62);
+        _ = bar;
+        var items = UiKit.Button(s, "tr_items", g, new Vector2(-150, Edge + 86), new Vector2(180, 60), ko ? "아이템" : "items", ButtonStyle.Secondary, 26);
+        items.onClick.AddListener(game.f_press_items);
+        // folded away while the bar is open
+        items.Transform.LocalScale = new Vector3(1, 0, 1);
+
+        var score = UiKit.Text(s, "t_score", g, new Vector2(230, Edge + 104), new Vector2(220, 40), "0", 32, Palette.Gold, TextAnchor.MiddleRight);
+        score.bold = true; score.outline = true;
+        UiKit.Text(s, "t_score_label", g, new Vector2(150, Edge + 104), new Vector2(120, 30), ko ? "점수" : "SCORE", 20, Palette.TextOnDark, TextAnchor.MiddleLeft);
+
+        var hearts = s.Create("g_hearttext", g);
+        hearts.Transform.LocalPosition = new Vector3(230, Edge + 64, 0);
+        for (int i = 0; i < 5; i++)
+        {
+            float x = (i - 2) * 40;
+            UiKit.Image(s, "i_h" + i, hearts, new Vector2(x, 0), new Vector2(34, 34), Color.Hex("#FFF8E6"), cornerRadius: 8);
+            var t = UiKit.Text(s, "t_h" + i, hearts, new Vector2(x, 0), new Vector2(34, 34), Letters[i].ToString(), 24, Color.black);
+            t.bold = true;
+        }
+
+        // the banner over the board: a black shadow under the coloured text
+        var exp = s.Create("g_exp", g);
+        exp.Transform.LocalPosition = new Vector3(0, -300, 0);
+        var shadow = UiKit.Text(s, "t_exp", exp, new Vector2(4, -4), new Vector2(680, 90), "", 56, Color.black);
+        shadow.bold = true;
+        var text = UiKit.Text(s, "t_exp2", exp, Vector2.Zero, new Vector2(680, 90), "", 56, Color.white);
+        text.bold = true; text.outline = true;
+        return g;
+    }
+}

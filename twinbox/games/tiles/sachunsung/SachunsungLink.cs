@@ -1,0 +1,278 @@
+namespace Twinbox.Games.Tiles.Sachunsung;
+
+/// <summary>Which cells hold a card; every cell outside the laid-out grid is empty.</summary>
+public interface ICellOccupancy
+{
+    bool Occupied(int x, int z);
+}
+
+/// <summary>Occupancy by scanning a list of card cells, one by one.</summary>
+public sealed class ListOccupancy : ICellOccupancy
+{
+    public readonly List<(int x, int z)> Cells = new();
+
+    public bool Occupied(int x, int z)
+    {
+        var cells = Cells;
+        for (int i = 0; i < cells.Count; i++)
+            if (cells[i].x == x && cells[i].z == z) return true;
+        return false;
+    }
+}
+
+/// <summary>Occupancy by a look-up table over the grid's bounding box, refilled from the cards.</summary>
+public sealed class GridOccupancy : ICellOccupancy
+{
+    int x0, z0, w, h;
+    bool[] cells = new bool[256];
+
+    /// <summary>Starts a fill covering columns x0..x1 and rows z0..z1.</summary>
+    public void Begin(int minX, int minZ, int maxX, int maxZ)
+    {
+        x0 = minX; z0 = minZ;
+        w = Math.Max(0, maxX - minX + 1); h = Math.Max(0, maxZ - minZ + 1);
+        if (cells.Length < w * h) cells = new bool[Math.Max(w * h, cells.Length * 2)];
+        else Array.Clear(cells, 0, w * h);
+    }
+
+    public void Mark(int x, int z)
+    {
+        int i = x - x0, j = z - z0;
+        if ((uint)i < (uint)w && (uint)j < (uint)h) cells[j * w + i] = true;
+    }
+
+    public bool Occupied(int x, int z)
+    {
+        int i = x - x0, j = z - z0;
+        return (uint)i < (uint)w && (uint)j < (uint)h && cells[j * w + i];
+    }
+
+    /// <summary>Fills the table from a list of cells.</summary>
+    public void Fill(List<(int x, int z)> list)
+    {
+        int ax = int.MaxValue, az = int.MaxValue, bx = int.MinValue, bz = int.MinValue;
+        foreach (var (x, z) in list) { ax = Math.Min(ax, x); az = Math.Min(az, z); bx = Math.Max(bx, x); bz = Math.Max(bz, z); }
+        if (list.Count == 0) { Begin(0, 0, -1, -1); return; }
+        Begin(ax, az, bx, bz);
+        foreach (var (x, z) in list) Mark(x, z);
+    }
+}
+
+/// <summary>Whether two cards join by a path of at most three straight segments through empty
+/// cells: first straight lines, then eight searches in a fixed order, each growing a first leg
+/// outward from A and trying the rest from every corner. The first path found is kept (not the
+/// shortest). Several searches only handle B on A's row or below it: the caller tries (B, A) too.</summary>
+public sealed class SachunsungLink
+{
+    /// <summary>The outward searches give up beyond these columns and rows.</summary>
+    public const int Low = -19, High = 99;
+
+    /// <summary>The path of the last success: the first leg from A outwards, then the rest up to B.</summary>
+    public readonly List<(int x, int z)> First = new(128), Rest = new(128);
+
+    ICellOccupancy occ = null!;
+    int bx, bz;
+
+    /// <summary>Cards of faces t1 at (x1, z1) and t2 at (x2, z2).</summary>
+    public bool Check(ICellOccupancy cells, int x1, int z1, int t1, int x2, int z2, int t2)
+    {
+        First.Clear(); Rest.Clear();
+        if (t1 != t2) return false;
+        occ = cells; bx = x2; bz = z2;
+
+        if (x1 == x2)
+        {
+            if (Math.Abs(z1 - z2) == 1) return true;
+            if (Straight(x1, z1, 0, z2 > z1 ? 1 : -1, Math.Abs(z2 - z1) - 1)) return true;
+        }
+        if (z1 == z2)
+        {
+            if (Math.Abs(x1 - x2) == 1) return true;
+            if (Straight(x1, z1, x2 > x1 ? 1 : -1, 0, Math.Abs(x2 - x1) - 1)) return true;
+        }
+
+        // S1 out left
+        if (z2 >= z1)
+        {
+            First.Clear();
+            for (int c = x1 - 1; c >= Low; c--)
+            {
+                if (occ.Occupied(c, z1)) break;
+                First.Add((c, z1)); Rest.Clear();
+                int w = Walk(c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (x2 == c + 1) return true;
+                if (x2 > c + 1 && Walk(c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return true;
+            }
+        }
+        // S2 out right
+        if (z2 >= z1)
+        {
+            First.Clear();
+            for (int c = x1 + 1; c <= High; c++)
+            {
+                if (occ.Occupied(c, z1)) break;
+                First.Add((c, z1)); Rest.Clear();
+                int w = Walk(c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (x2 == c - 1) return true;
+                if (x2 < c - 1 && Walk(c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return true;
+            }
+        }
+        // S3 out down
+        if (x2 >= x1)
+        {
+            First.Clear();
+            for (int r = z1 + 1; r <= High; r++)
+            {
+                if (occ.Occupied(x1, r)) break;
+                First.Add((x1, r)); Rest.Clear();
+                int w = Walk(x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (z2 == r - 1) return true;
+                if (z2 < r - 1 && Walk(x2, r - 1, x2, z2 + 1, 0, -1) == Clear) return true;
+            }
+        }
+        // S4 out up
+        if (x2 >= x1)
+        {
+            First.Clear();
+            for (int r = z1 - 1; r >= Low; r--)
+            {
+                if (occ.Occupied(x1, r)) break;
+                First.Add((x1, r)); Rest.Clear();
+                int w = Walk(x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (z2 == r + 1) return true;
+                if (z2 > r + 1 && Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+            }
+        }
+        // S5 right, down, right
+        if (x2 > x1 && z2 >= z1)
+        {
+            First.Clear();
+            for (int c = x1 + 1; c <= x2; c++)
+            {
+                if (occ.Occupied(c, z1)) break;
+                First.Add((c, z1)); Rest.Clear();
+                int w = Walk(c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (x2 == c + 1) return true;
+                if (Walk(c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return true;
+            }
+        }
+        // S6 down, right, down
+        if (z2 > z1 && x2 >= x1)
+        {
+            First.Clear();
+            for (int r = z1 + 1; r <= z2; r++)
+            {
+                if (occ.Occupied(x1, r)) break;
+                First.Add((x1, r)); Rest.Clear();
+                int w = Walk(x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (z2 == r + 1) return true;
+                if (Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+            }
+        }
+        // S7 left, down, left
+        if (x2 < x1 && z2 >= z1)
+        {
+            First.Clear();
+            for (int c = x1 - 1; c >= x2; c--)
+            {
+                if (occ.Occupied(c, z1)) break;
+                First.Add((c, z1)); Rest.Clear();
+                int w = Walk(c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (x2 == c - 1) return true;
+                if (Walk(c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return true;
+            }
+        }
+        // S8 down, left, down
+        if (z2 > z1 && x2 <= x1)
+        {
+            First.Clear();
+            for (int r = z1 + 1; r <= z2; r++)
+            {
+                if (occ.Occupied(x1, r)) break;
+                First.Add((x1, r)); Rest.Clear();
+                int w = Walk(x1 - 1, r, x2, r, -1, 0);
+                if (w == Reached) return true;
+                if (w == Blocked) continue;
+                if (z2 == r + 1) return true;
+                if (Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+            }
+        }
+        First.Clear(); Rest.Clear();
+        return false;
+    }
+
+    const int Blocked = 0, Clear = 1, Reached = 2;
+
+    /// <summary>The n cells after A in one direction, all of which must be empty (they form the path).</summary>
+    bool Straight(int x, int z, int dx, int dz, int n)
+    {
+        First.Clear(); Rest.Clear();
+        for (int i = 1; i <= n; i++)
+        {
+            int cx = x + dx * i, cz = z + dz * i;
+            if (occ.Occupied(cx, cz)) { First.Clear(); return false; }
+            First.Add((cx, cz));
+        }
+        return true;
+    }
+
+    /// <summary>Tests the cells from (x, z) to (ex, ez) in steps of (dx, dz), appending the empty
+    /// ones to the rest; arriving at B's cell ends it (B is not tested). An empty run is clear.</summary>
+    int Walk(int x, int z, int ex, int ez, int dx, int dz)
+    {
+        if ((dx > 0 && x > ex) || (dx < 0 && x < ex) || (dz > 0 && z > ez) || (dz < 0 && z < ez)) return Clear;
+        while (true)
+        {
+            if (x == bx && z == bz) return Reached;
+            if (occ.Occupied(x, z)) return Blocked;
+            Rest.Add((x, z));
+            if (x == ex && z == ez) return Clear;
+            x += dx; z += dz;
+        }
+    }
+
+    /// <summary>The texture of the path piece at path[i]: 0 vertical, 1 horizontal, 2-5 the
+    /// corners ({left, down}, {left, up}, {up, right}, {right, down}), -1 when no rule applies.
+    /// Its neighbours are A, B and the other path cells.</summary>
+    public static int PieceTexture(List<(int x, int z)> path, int i, (int x, int z) a, (int x, int z) b)
+    {
+        var (col, row) = path[i];
+        bool left = IsMember(path, a, b, col - 1, row), up = IsMember(path, a, b, col, row - 1);
+        bool right = IsMember(path, a, b, col + 1, row), down = IsMember(path, a, b, col, row + 1);
+        int count = (left ? 1 : 0) + (up ? 1 : 0) + (right ? 1 : 0) + (down ? 1 : 0);
+        if (count > 2)
+        {
+            if (left && right) { down = false; up = false; }
+            if (down && up) { right = false; left = false; }
+            count = (left ? 1 : 0) + (up ? 1 : 0) + (right ? 1 : 0) + (down ? 1 : 0);
+        }
+        if (count != 2) return -1;
+        if (up && down) return 0;
+        if (left && right) return 1;
+        if (left && down) return 2;
+        if (left && up) return 3;
+        if (up && right) return 4;
+        return 5;
+    }
+
+    static bool IsMember(List<(int x, int z)> path, (int x, int z) a, (int x, int z) b, int x, int z)
+    {
+        if ((a.x == x && a.z == z) || (b.x == x && b.z == z)) return true;
+        for (int i = 0; i < path.Count; i++) if (path[i].x == x && path[i].z == z) return true;
+        return false;
+    }
+}
