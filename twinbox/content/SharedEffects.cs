@@ -10,7 +10,6 @@ public static class SharedEffects
 {
     public const string SmallExplosion = "particle/p_exp01";
     public const string Smoke = "particle/p_exp05";
-    public const string FireBall = "particle/p_exp03";
     public const string Cross = "particle/p_cross";
     public const string Twist = "particle/p_twist";
     public const string Star = "particle/p_star";
@@ -22,7 +21,6 @@ public static class SharedEffects
     public static void Register(ResourceRegistry r)
     {
         Burst(r, SmallExplosion, 16, 260, 0.4f, 9, Palette.Gold, Palette.Primary, -100);
-        Burst(r, FireBall, 30, 380, 0.7f, 16, Palette.Gold, Palette.Bad, -150);
         Burst(r, Smoke, 24, 180, 0.9f, 14, Color.Hex("#C8C8D0"), Color.Hex("#40404A"), 60);
         Burst(r, Cross, 14, 90, 0.6f, 3, Palette.Good, Color.white, -300);
         Burst(r, Twist, 20, 70, 0.7f, 3, Palette.Secondary, Color.white, 0);
