@@ -50,6 +50,9 @@ public sealed class Engine
         Rng = new Rng(options.Seed);
         Time = new Time();
         Input = new InputState();
+        Controls = Controls.Resolve(Settings.Controls, Log);
+        Pointers = new PlayerPointers(Controls);
+        Input.AddSource(Pointers);
         Resources = new ResourceRegistry();
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(this);
@@ -67,6 +70,11 @@ public sealed class Engine
     public Rng Rng { get; }
     public Time Time { get; }
     public InputState Input { get; }
+    /// <summary>The players' key and gamepad bindings, checked at start-up.</summary>
+    public Controls Controls { get; }
+    public PlayerPointers Pointers { get; }
+    /// <summary>F1 shows every binding over the screen (drawn by the window host), F1 again hides it.</summary>
+    public bool HelpShown { get; set; }
     public ResourceRegistry Resources { get; }
     public SceneManager Scenes { get; }
     public CoroutineRunner Coroutines { get; }
@@ -94,8 +102,10 @@ public sealed class Engine
         var scene = Scenes.Active;
         Time.Advance(realDelta);
         Input.DebugKeys = Settings.DebugKeys;
+        Pointers.Prepare(scene, Ui.Focused != null, Time.unscaledDeltaTime);
         Input.Apply(raw);
         if (Input.GetKeyDown(Key.M) && Ui.Focused == null) Audio.Muted = !Audio.Muted;
+        if (Input.GetKeyDown(Key.F1)) HelpShown = !HelpShown;
 
         // every behaviour that exists when the frame begins has started before it sees a click,
         // a physics step or an update; objects made later in the frame start in the next one

@@ -36,6 +36,14 @@ public sealed class Scene
     /// <summary>True for the built-in screen shown for a scene name the build does not contain.</summary>
     public bool IsPlaceholder { get; internal set; }
 
+    /// <summary>How many players sit at this screen: the key sets and gamepads of the others do
+    /// nothing here (their keys stay free for the screen's own shortcuts).</summary>
+    public int Players { get; set; } = 1;
+
+    /// <summary>The game's table of direct bindings: a player listed here drives these UI
+    /// elements with their keys or pad instead of moving a pointer.</summary>
+    public DirectBinding[] DirectBindings { get; set; } = [];
+
     public IReadOnlyList<SceneObject> Roots => roots;
     /// <summary>Every live object in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;

@@ -166,6 +166,21 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         raw.Typed = typed.Length == 0 ? "" : typed.ToString();
+        raw.Focused = RL.IsWindowFocused();
+        for (int i = 0; i < raw.Pads.Length; i++)
+        {
+            ref var pad = ref raw.Pads[i];
+            pad.Connected = RL.IsGamepadAvailable(i);
+            if (!pad.Connected) { pad = default; continue; }
+            // the library's stick y grows downwards; ours grows upwards
+            pad.Stick = new Vector2(RL.GetGamepadAxisMovement(i, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(i, GamepadAxis.LeftY));
+            pad.Up = RL.IsGamepadButtonDown(i, GamepadButton.LeftFaceUp);
+            pad.Down = RL.IsGamepadButtonDown(i, GamepadButton.LeftFaceDown);
+            pad.Left = RL.IsGamepadButtonDown(i, GamepadButton.LeftFaceLeft);
+            pad.Right = RL.IsGamepadButtonDown(i, GamepadButton.LeftFaceRight);
+            pad.South = RL.IsGamepadButtonDown(i, GamepadButton.RightFaceDown);
+            pad.East = RL.IsGamepadButtonDown(i, GamepadButton.RightFaceRight);
+        }
     }
 
     static (Key, KeyboardKey)[] BuildKeyMap()
@@ -181,6 +196,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
         for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
         return [.. list];
     }
 }

@@ -14,6 +14,18 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+}
+
+/// <summary>What one gamepad reports at the start of a frame.</summary>
+public struct PadState
+{
+    public bool Connected;
+    /// <summary>Left stick, -1..1 each way, y up.</summary>
+    public Vector2 Stick;
+    public bool Up, Down, Left, Right;
+    /// <summary>The lower face button (press) and the right one (that player's Escape).</summary>
+    public bool South, East;
 }
 
 /// <summary>What the devices report at the start of one frame; the host or the test driver fills it.</summary>
@@ -29,6 +41,10 @@ public sealed class RawInput
     public HashSet<Key> Keys { get; } = new();
     public string Typed { get; set; } = "";
     public float Wheel { get; set; }
+    /// <summary>Gamepads by index.</summary>
+    public PadState[] Pads { get; } = new PadState[4];
+    /// <summary>False while the window does not have the focus: then nothing is held.</summary>
+    public bool Focused { get; set; } = true;
 }
 
 /// <summary>One input snapshot per frame: touches with phases, mouse, keys, typed text.
@@ -115,28 +131,44 @@ public sealed class InputState
 
     static readonly Comparison<Touch> ByFinger = (x, y) => x.fingerId.CompareTo(y.fingerId);
 
+    readonly HashSet<Key> nowKeys = new();
+    bool wasFocused = true;
+
     internal void Apply(RawInput raw)
     {
+        // focus lost: everything held is let go, as if every finger and key came up at once
+        bool focused = raw.Focused;
+        if (!focused && wasFocused)
+            for (int i = 0; i < sources.Count; i++) sources[i].Release();
+        wasFocused = focused;
+
         var oldMouse = mousePosition;
         mousePosition = raw.Mouse;
         mouseDelta = raw.Mouse - oldMouse;
         mouseScrollDelta = raw.Wheel;
-        inputString = raw.Typed;
+        inputString = focused ? raw.Typed : "";
         for (int i = 0; i < 3; i++)
         {
-            bool was = mouseHeld[i], now = raw.MouseButtons[i];
+            bool was = mouseHeld[i], now = focused && raw.MouseButtons[i];
             mouseDown[i] = now && !was;
             mouseUp[i] = !now && was;
             mouseHeld[i] = now;
         }
-        keysDown.Clear(); keysUp.Clear();
-        foreach (var k in raw.Keys) if (!keysHeld.Contains(k)) keysDown.Add(k);
-        foreach (var k in keysHeld) if (!raw.Keys.Contains(k)) keysUp.Add(k);
-        keysHeld.Clear();
-        keysHeld.UnionWith(raw.Keys);
 
         frame.Clear();
-        for (int i = 0; i < sources.Count; i++) sources[i].Poll(raw, frame);
+        if (focused) for (int i = 0; i < sources.Count; i++) sources[i].Poll(raw, frame);
+
+        nowKeys.Clear();
+        if (focused)
+        {
+            foreach (var k in raw.Keys) nowKeys.Add(k);
+            foreach (var k in frame.Keys) nowKeys.Add(k);
+        }
+        keysDown.Clear(); keysUp.Clear();
+        foreach (var k in nowKeys) if (!keysHeld.Contains(k)) keysDown.Add(k);
+        foreach (var k in keysHeld) if (!nowKeys.Contains(k)) keysUp.Add(k);
+        keysHeld.Clear();
+        foreach (var k in nowKeys) keysHeld.Add(k);
         var nowPointers = frame.Held;
 
         touchList.Clear();

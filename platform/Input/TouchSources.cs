@@ -8,6 +8,7 @@ public sealed class TouchFrame
 {
     internal readonly Dictionary<int, Vector2> Held = new();
     internal readonly Dictionary<int, Vector2> Lifted = new();
+    internal readonly HashSet<Key> Keys = new();
 
     /// <summary>A touch held down at p this frame.</summary>
     public void Hold(int id, Vector2 p) => Held[id] = p;
@@ -15,10 +16,13 @@ public sealed class TouchFrame
     /// <summary>A touch that came up at p (the last place it was seen, if it moved before lifting).</summary>
     public void Lift(int id, Vector2 p) => Lifted[id] = p;
 
+    /// <summary>A key held by a device that is not the keyboard (a gamepad's Escape).</summary>
+    public void HoldKey(Key k) => Keys.Add(k);
+
     public bool IsHeld(int id) => Held.ContainsKey(id);
     public int HeldCount => Held.Count;
 
-    internal void Clear() { Held.Clear(); Lifted.Clear(); }
+    internal void Clear() { Held.Clear(); Lifted.Clear(); Keys.Clear(); }
 }
 
 /// <summary>A device that touches the screen like a finger. The input snapshot asks every source

@@ -32,6 +32,8 @@ public sealed class Settings
     public string Language { get; set; } = "";
     public bool IsAndroid { get; set; }
     public float MasterVolume { get; set; } = 0.8f;
+    /// <summary>Keys and gamepads of the players at one desktop.</summary>
+    public ControlsSettings Controls { get; set; } = new();
     /// <summary>Developer cheat keys of the games work only when this is true.</summary>
     public bool DebugKeys { get; set; }
     /// <summary>Other values a subsystem keeps (text).</summary>
@@ -58,7 +60,7 @@ public sealed class Settings
             try
             {
                 var s = JsonSerializer.Deserialize<Settings>(AtomicFile.ReadAllText(path), Json) ?? throw new JsonException("empty");
-                s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new();
+                s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new(); s.Controls ??= new();
                 s.FontPath ??= ""; s.SaveFolder ??= ""; s.Language ??= "";
                 s.AdGameIdAndroid ??= ""; s.AdGameIdIos ??= "";
                 s.ClampRanges(log);

@@ -262,6 +262,51 @@ public sealed class GameDriver : IDisposable
 
     public void Type(string text) { host.Input.Typed = text; Step(); }
 
+    /// <summary>Holds a key until ReleaseKey: several players' keys can be held in one frame.</summary>
+    public void HoldKey(string key) => host.Input.Keys.Add(Enum.Parse<Key>(key, ignoreCase: true));
+    public void ReleaseKey(string key) => host.Input.Keys.Remove(Enum.Parse<Key>(key, ignoreCase: true));
+
+    /// <summary>Holds (or lets go of) a player's button through their first bound key, as that
+    /// player would: for a pointer, or for the scene's direct bindings.</summary>
+    public void HoldButton(int player, PlayerButton button) => host.Input.Keys.Add(KeyOf(player, button));
+    public void ReleaseButton(int player, PlayerButton button) => host.Input.Keys.Remove(KeyOf(player, button));
+
+    Key KeyOf(int player, PlayerButton button)
+    {
+        var keys = Engine.Controls.KeysOf(player, button);
+        return keys.Count > 0 ? keys[0] : throw new InvalidOperationException($"player {player} has no key for {button}");
+    }
+
+    /// <summary>Where player n's keyboard pointer is and whether it shows.</summary>
+    public PointerLook KeyPointer(int player) => Engine.Pointers.Look(player);
+
+    /// <summary>Steers player n's keyboard pointer with their keys until it is within a few
+    /// pixels of (x, y), slowing down near the end as a player would; false if it never got there.</summary>
+    public bool KeyPointerTo(int player, float x, float y, int maxFrames = 600)
+    {
+        var target = new Vector2(x, y);
+        var moves = new[] { PlayerButton.Up, PlayerButton.Down, PlayerButton.Left, PlayerButton.Right };
+        bool Near() => Engine.Pointers.Look(player) is { Shown: true } look && Vector2.Distance(look.Position, target) <= 8;
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            var look = Engine.Pointers.Look(player);
+            foreach (var b in moves) ReleaseButton(player, b);
+            if (!look.Shown) { HoldButton(player, PlayerButton.Up); Step(); continue; }   // first use shows it at home
+            if (Near()) { Step(); return true; }
+            var d = target - look.Position;
+            // close to the target, let go for a frame so the pointer is back at its slow speed
+            bool close = d.Length() < 60;
+            if (close && frame % 2 == 1) { Step(); continue; }
+            if (d.X > 5) HoldButton(player, PlayerButton.Right);
+            if (d.X < -5) HoldButton(player, PlayerButton.Left);
+            if (d.Y > 5) HoldButton(player, PlayerButton.Up);
+            if (d.Y < -5) HoldButton(player, PlayerButton.Down);
+            Step();
+        }
+        foreach (var b in moves) ReleaseButton(player, b);
+        return Near();
+    }
+
     /// <summary>What a Text shows, or a button's label, a 3D text's or an input field's text.</summary>
     public string Text(string objectName)
     {

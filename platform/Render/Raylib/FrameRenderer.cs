@@ -15,6 +15,7 @@ public sealed unsafe class FrameRenderer : IDisposable
     readonly Draw2D draw;
     readonly UiRenderer ui;
     readonly SceneRenderer world;
+    readonly OverlayRenderer overlay;
     readonly TextLayout notice = new();
     Scene? lastScene;
 
@@ -26,6 +27,7 @@ public sealed unsafe class FrameRenderer : IDisposable
         draw = new Draw2D(gpu.WhiteTexture);
         ui = new UiRenderer(draw, gpu, Fonts);
         world = new SceneRenderer(gpu, Fonts);
+        overlay = new OverlayRenderer(draw, gpu, Fonts);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -74,6 +76,7 @@ public sealed unsafe class FrameRenderer : IDisposable
         Rlgl.DisableDepthTest();
         ui.PixelScale = scale;
         ui.Draw(engine.Ui.DrawOrder, engine.Time.realtimeSinceStartup);
+        overlay.Draw(engine, scale);
         if (!Fonts.HasKorean && engine.Time.realtimeSinceStartup < 8) DrawNotice(scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
