@@ -34,7 +34,9 @@ public sealed class TemplatePool
     }
 
     readonly Scene scene;
-    readonly Dictionary<string, Stack<Entry>> idle = new();
+    // first in, first out: the object that waited longest comes back first, so one that was just
+    // removed (and may still be looked at through an old reference) stays as it was the longest
+    readonly Dictionary<string, Queue<Entry>> idle = new();
     readonly List<Transform> strays = new();
 
     internal TemplatePool(Scene scene) { this.scene = scene; }
@@ -52,7 +54,7 @@ public sealed class TemplatePool
     {
         if (idle.TryGetValue(template, out var stack) && stack.Count > 0)
         {
-            var e = stack.Pop();
+            var e = stack.Dequeue();
             Revive(e);
             Reused++;
             return e.Root;
@@ -168,12 +170,16 @@ public sealed class TemplatePool
                         catch (Exception ex) { scene.Engine.ReportError(b, ex); }
                     }
         foreach (var n in e.Nodes) foreach (var c in n.Parts) c.Parked();
-        e.Root.Transform.Unhook();
+        // it reads as it was last seen, where it was last seen
+        var t = e.Root.Transform;
+        var (pos, rot, scale) = (t.Position, t.Rotation, t.LossyScale);
+        t.Unhook();
+        t.SetLocal(pos, rot, scale);
         foreach (var n in e.Nodes) scene.Forget(n.Obj);
         e.Root.HierarchyChanged();   // colliders and bodies leave the physics world
         e.Live = false;
-        if (!idle.TryGetValue(e.Template, out var stack)) idle[e.Template] = stack = new Stack<Entry>();
-        stack.Push(e);
+        if (!idle.TryGetValue(e.Template, out var stack)) idle[e.Template] = stack = new Queue<Entry>();
+        stack.Enqueue(e);
 
         for (int i = from; i < strays.Count; i++) scene.DestroyNow(strays[i].Owner);
         strays.RemoveRange(from, strays.Count - from);

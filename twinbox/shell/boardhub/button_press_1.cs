@@ -41,6 +41,9 @@ public sealed class button_press_1 : Behaviour
     public AudioClip? a_fire;
     public SceneObject? b_menu, b_quit, b_cancel;
     public bool backbutton;
+    /// <summary>Whether Escape and the right button reach this one: of two pads sharing one
+    /// pause menu only one may answer, or a press would open and close it at once.</summary>
+    public bool bo_pausekeys = true;
 
     /// <summary>How the help text fades: 2 at first, 0.01 less every 0.02 s, fully visible above 1.</summary>
     public float fl_help_alpha;
@@ -131,7 +134,7 @@ public sealed class button_press_1 : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || (!App.IsAndroid && Input.GetMouseButtonDown(1))) pause_game();
+        if (bo_pausekeys && (Input.GetKeyDown(Key.Escape) || (!App.IsAndroid && Input.GetMouseButtonDown(1)))) pause_game();
         if (mainwindow) return;
 
         // a paused game keeps its tank where it is
@@ -296,7 +299,8 @@ public sealed class button_press_1 : Behaviour
     void Shoot()
     {
         if (firepoint == null || bullet_1.Length == 0 || !Resources.IsTemplate(bullet_1)) return;
-        var b = Instantiate(bullet_1, firepoint.Transform.Position, firepoint.Transform.Rotation);
+        // shots come from the template pool and go back to it
+        var b = Spawn(bullet_1, firepoint.Transform.Position, firepoint.Transform.Rotation);
         b.GetComponent<Rigidbody>()?.AddForce(firepoint.Transform.Forward * bullet_power);
         Engine.Audio.Play(a_fire);
     }

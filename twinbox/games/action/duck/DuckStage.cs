@@ -24,9 +24,15 @@ public static class DuckStage
 
     /// <summary>Parses one line. wallHeight is the length of line 0: a random wall fills rows
     /// 0 to wallHeight - 1 before its gap is cut.</summary>
-    public static DuckLine Parse(string line, int wallHeight, Func<int, int, int> range)
+    public static DuckLine Parse(string line, int wallHeight, Func<int, int, int> range) =>
+        Parse(line, wallHeight, range, new DuckLine());
+
+    /// <summary>Parses one line into a line kept for reuse (play builds nothing per column).</summary>
+    public static DuckLine Parse(string line, int wallHeight, Func<int, int, int> range, DuckLine result)
     {
-        var result = new DuckLine();
+        result.Kind = "";
+        result.RandomIdx = "0";
+        result.Blocks.Clear();
         int special = -1;
         for (int i = 0; i < line.Length; i++)
             if (line[i] is 'R' or 'A') { special = i; break; }

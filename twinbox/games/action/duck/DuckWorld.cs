@@ -23,6 +23,15 @@ public sealed class DuckWorld : Behaviour
 
     public static bool IsBench(Scene s) => s.FindComponent<DuckWorld>()?.bo_bench == true;
 
+    /// <summary>Blocks, items and daggers come from the scene's pool; a stock built at the start
+    /// keeps play from building any.</summary>
+    public override void Start()
+    {
+        Scene.Pool.Prewarm("prefab/duck/block", 64);
+        Scene.Pool.Prewarm("prefab/duck/dagger0", 12);
+        Scene.Pool.Prewarm("prefab/duck/dagger1", 8);
+    }
+
     public override void LateUpdate()
     {
         Compact(blocks, b => b.bo_dead || b.gameObject.IsDestroyed);
@@ -78,7 +87,7 @@ public sealed class DuckWorld : Behaviour
     public SceneObject? f_fx(string template, Vector3 at, float scale)
     {
         if (!Resources.IsTemplate(template)) return null;
-        var o = Instantiate(template);
+        var o = Spawn(template);
         o.Transform.Position = at;
         o.Transform.LocalScale *= scale;
         if (o.GetComponent<ParticleBurst>() is { } burst)

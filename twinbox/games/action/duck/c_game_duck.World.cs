@@ -48,12 +48,17 @@ public sealed partial class c_game_duck
         random_idx = "0";
     }
 
+    readonly DuckLine lineBuffer = new();
+    Func<int, int, int>? range;
+    /// <summary>The random draw as a delegate, made once.</summary>
+    public Func<int, int, int> Range => range ??= Random.Range;
+
     /// <summary>Spawns the next column; after the last line the stage fades out.</summary>
     public void f_createblock()
     {
         in_stage_n++;
         if (in_stage_n >= in_stage_max) { phase_back = "fadeout"; return; }
-        var line = DuckStage.Parse(st_stage_data[in_stage_n], st_stage_data[0].Length, Random.Range);
+        var line = DuckStage.Parse(st_stage_data[in_stage_n], st_stage_data[0].Length, Range, lineBuffer);
         if (line.Kind == "random") { phase_block = "random"; random_idx = line.RandomIdx; }
         foreach (var b in line.Blocks)
         {
@@ -70,7 +75,8 @@ public sealed partial class c_game_duck
     /// <summary>A block or item from the template, carried by this player's world.</summary>
     public c_game_duck_block f_newblock(Vector3 at)
     {
-        var o = Instantiate("prefab/duck/block");
+        // from the scene's pool: a block that left the field comes back as the next one
+        var o = Spawn("prefab/duck/block");
         o.Transform.Position = at;
         if (g_move != null) o.Transform.SetParent(g_move.Transform, true);
         var b = o.GetComponent<c_game_duck_block>()!;

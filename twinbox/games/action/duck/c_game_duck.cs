@@ -233,7 +233,7 @@ public sealed partial class c_game_duck : Behaviour, IFeaturedGame
             world?.f_sound_clip("as0", "wav/s_fire_power2");
             template = "prefab/duck/dagger2";
         }
-        var o = Instantiate(template);
+        var o = Spawn(template);
         var rot = o.Transform.Rotation;
         o.Transform.Position = g_fire.Transform.Position;
         o.Transform.Rotation = rot;
@@ -278,7 +278,7 @@ public sealed partial class c_game_duck : Behaviour, IFeaturedGame
     {
         if (g_shield == null && g_duck != null)
         {
-            var o = type == 1 ? Instantiate("prefab/duck/fx_turbo") : Instantiate("particle/duck/p_twist");
+            var o = Spawn(type == 1 ? "prefab/duck/fx_turbo" : "particle/duck/p_twist");
             o.Transform.SetParent(g_duck.Transform, false);
             o.Transform.LocalPosition = Vector3.Zero;
             o.Transform.LocalScale = Vector3.One * (type == 1 ? 1f : 0.8f);

@@ -17,6 +17,9 @@ public sealed class c_game_duck_block : Behaviour
     public c_game_duck? cgd;
     public DuckWorld? world;
     /// <summary>Set once it is destroyed, so nothing scores it twice.</summary>
+    // names made once: a column of blocks builds no strings
+    static readonly string[] BlockNames = Enumerable.Range(0, 10).Select(n => "block" + n).ToArray();
+    static readonly string[] DropNames = Enumerable.Range(0, DuckItems.Textures.Length).Select(n => "dropitem" + n).ToArray();
     public bool bo_dead;
     Transform? tr_look;
 
@@ -44,7 +47,7 @@ public sealed class c_game_duck_block : Behaviour
         in_idx = row;
         p = owner;
         fl_energy = type is >= 1 and <= 5 ? type : 1;
-        gameObject.Name = "block" + type;
+        gameObject.Name = type >= 0 && type < BlockNames.Length ? BlockNames[type] : "block" + type;
         var look = Transform.Find("look")?.Owner;
         var r = look?.GetComponent<MeshRenderer>();
         if (r != null) r.material = DuckContent.BlockMaterial(Engine.Resources, type);
@@ -56,11 +59,11 @@ public sealed class c_game_duck_block : Behaviour
     {
         p = owner;
         in_type = -1;
-        in_type_item = type >= 0 ? type : DuckItems.DrawType(Random.Range);
+        in_type_item = type >= 0 ? type : DuckItems.DrawType(cgd?.Range ?? Random.Range);
         in_score = DuckItems.Points[in_type_item];
         var box = gameObject.GetComponent<BoxCollider>();
         if (box != null) box.size = new Vector3(44, 44, 44);
-        gameObject.Name = "dropitem" + in_type_item;
+        gameObject.Name = in_type_item >= 0 && in_type_item < DropNames.Length ? DropNames[in_type_item] : "dropitem" + in_type_item;
         var look = Transform.Find("look")?.Owner;
         if (look != null)
         {

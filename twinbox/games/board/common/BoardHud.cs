@@ -101,6 +101,15 @@ public static class BoardHud
     /// <summary>The menu of the shared pause_button: back to the board-games hub, carry on, quit.</summary>
     static void PauseMenu(Scene s, BoardFrame frame, bool ko)
     {
+        var pb = PauseMenu(s, ko);
+        frame.b_menu = pb.b_menu;
+        frame.b_cancel = pb.b_cancel;
+        frame.b_quit = pb.b_quit;
+    }
+
+    /// <summary>The board games' pause menu on its own, for a game that keeps its own pause state.</summary>
+    public static pause_button PauseMenu(Scene s, bool ko)
+    {
         pause_button? pb = null;
         var panel = PausePanel.Build(s, new PauseLayout
         {
@@ -115,8 +124,9 @@ public static class BoardHud
             },
         }, ko);
         pb = panel.gameObject.AddComponent<pause_button>();
-        pb.b_menu = frame.b_menu = panel.Get("b_menu")!.gameObject;
-        pb.b_cancel = frame.b_cancel = panel.Get("b_cancel")!.gameObject;
-        pb.b_quit = frame.b_quit = panel.Get("b_quit")!.gameObject;
+        pb.b_menu = panel.Get("b_menu")!.gameObject;
+        pb.b_cancel = panel.Get("b_cancel")!.gameObject;
+        pb.b_quit = panel.Get("b_quit")!.gameObject;
+        return pb;
     }
 }
