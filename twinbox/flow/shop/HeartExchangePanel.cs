@@ -4,9 +4,9 @@ using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
-/// <summary>Builds the heart panel "g_convert_heart" (hidden) with its own c_file and
+/// <summary>Builds the heart-exchange panel "g_convert_heart" (hidden) with its own c_file and
 /// c_game_shop_heart: the shop's exchange and the games' continue offer share it.</summary>
-public static class HeartPanel
+public static class HeartExchangePanel
 {
     /// <summary>The panel as a canvas of its own, drawn over everything else in the scene.</summary>
     public static c_game_shop_heart Build(Scene s)
