@@ -1,3 +1,4 @@
+using Twinbox.Content;
 using System.Numerics;
 using Twinbox.Platform;
 using Twinbox.Shell;
@@ -40,20 +41,8 @@ public static class HeartExchangePanel
         return panel;
     }
 
-    public const string HeartIconPath = "texture/shop/heart";
-
-    public static Texture HeartIcon(ResourceRegistry r) => r.Load<Texture>(HeartIconPath)!;
-    public const string CoinIconPath = "texture/shop/coin";
-    public static Texture CoinIcon(ResourceRegistry r) => r.Load<Texture>(CoinIconPath)!;
-
-    [ContentProvider]
-    public static void Register(ResourceRegistry r)
-    {
-        r.Add(HeartIconPath, () => new Texture("heart", 96, 96, () =>
-            new PixelImage(96, 96).FillHeart(48, 52, 84, Palette.Heart * 0.7f).FillHeart(48, 48, 80, Palette.Heart)
-                .FillCircle(30, 34, 8, Color.white.WithAlpha(0.7f))));
-        r.Add(CoinIconPath, () => new Texture("coin", 96, 96, () =>
-            new PixelImage(96, 96).FillCircle(48, 51, 42, Palette.Gold * 0.7f).FillCircle(48, 48, 42, Palette.Gold)
-                .Ring(48, 48, 30, 5, Color.white.WithAlpha(0.6f)).FillStar(48, 48, 18, 8, 5, Color.white.WithAlpha(0.85f))));
-    }
+    public const string HeartIconPath = SharedIcons.HeartPath;
+    public static Texture HeartIcon(ResourceRegistry r) => SharedIcons.Heart(r);
+    public const string CoinIconPath = SharedIcons.CoinPath;
+    public static Texture CoinIcon(ResourceRegistry r) => SharedIcons.Coin(r);
 }
