@@ -28,7 +28,7 @@ public class PingPongTests
         Assert.Equal(new Vector3(80, 5, 10), d.Find("p1")!.Transform.Position);
         Assert.Equal(new Vector3(80, 5, 230), d.Find("p2")!.Transform.Position);
         foreach (var b in new[] { "bari_star", "bari_cube", "bari_tri" })
-            Assert.Equal(start_ping.Parked, d.Find(b)!.Transform.Position);
+            Assert.Equal(start_ping.Waiting, d.Find(b)!.Transform.Position);
         Assert.False(g.gamestart);
         d.Tap(360, 300);
         d.Step(3);
@@ -96,7 +96,7 @@ public class PingPongTests
         Assert.Equal((one, two), (g.score1, g.score2));
         Assert.Equal(($"PLAYER1 : {one}", $"PLAYER2 : {two}"), (d.Text("result1"), d.Text("result2")));
         Assert.False(g.gamestart);
-        Assert.Equal(start_ping.Parked, g.bari!.Transform.Position);
+        Assert.Equal(start_ping.Waiting, g.bari!.Transform.Position);
         // the next touch plays the next point, without a push: the ball keeps its motion
         rb.velocity = new Vector3(0, 0, 40);
         d.Tap(360, 300);

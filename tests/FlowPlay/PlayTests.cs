@@ -307,6 +307,37 @@ public class PlayTests
         Assert.Equal(10 + coins, Flow.Coins(d));
     }
 
+    [Theory]
+    [InlineData("jewel")]
+    [InlineData("sachunsung")]
+    public void The_folding_item_bar_opens_counts_down_and_folds_into_its_button(string game)
+    {
+        using var d = Game(game, 2, "3,0", "12");
+        var bar = Player(d, 0).folding!;
+        // open at start; the button has no height and takes no touch
+        Assert.Equal((1f, 0f), (bar.BarHeight, bar.ButtonHeight));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/tr_items"));
+        int open = 0;
+        while (bar.IsOpen) { d.Step(); open++; }
+        Assert.InRange(open, FoldingItemBar.ShowFrames - 2, FoldingItemBar.ShowFrames);
+        int folding = 0;
+        while (!bar.IsFolded) { d.Step(); folding++; }
+        Assert.Equal(17, folding + 1);               // 0.06 a frame: seventeen steps
+        Assert.Equal((0f, 1f, "hide"), (bar.BarHeight, bar.ButtonHeight, bar.phase_items));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0"));
+
+        // the items button opens it again: 17 frames up, 100 open, then it folds once more
+        d.TapOn("g_0/tr_items");
+        Assert.Equal("show", bar.phase_items);
+        Assert.True(d.StepUntil(_ => bar.IsOpen, 20));
+        Assert.InRange(bar.in_items_show, FoldingItemBar.ShowFrames - 1, FoldingItemBar.ShowFrames);
+        d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0");
+        Assert.Equal([1], Player(d, 0).used);
+        Assert.True(d.StepUntil(_ => bar.IsFolded, FoldingItemBar.ShowFrames + 20));
+        // the other player's bar folds on its own
+        Assert.True(Player(d, 1).folding!.IsFolded);
+    }
+
     [Fact]
     public void The_finish_panel_shows_once_and_can_name_the_upper_player()
     {

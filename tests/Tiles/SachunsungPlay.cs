@@ -33,6 +33,8 @@ static class SachunsungPlay
         float y = p == 0 ? 20 : 1260;
         d.Tap(360, y);
         Assert.True(d.StepUntil(x => Side(x, p).phase == "play", 10), Side(d, p).phase);
+        // touches wait out the first ten frames' guard
+        d.Step(10);
     }
 
     /// <summary>Player p removes linkable pairs by taps until the board is cleared (or the steps run out).</summary>

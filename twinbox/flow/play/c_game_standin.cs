@@ -17,6 +17,8 @@ public sealed class c_game_standin : Behaviour, IContinueGame
     public bool playing = true;
     public int score;
     public ItemBar? bar;
+    /// <summary>Sa-Chun-Sung and jewel: the bar folds into an items button.</summary>
+    public FoldingItemBar? folding;
     public HeartLetters? letters;
     public Text? t_score;
     public Text? t_text;
@@ -42,6 +44,7 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         }
         bar = ItemBar.For(gameObject, nametogo);
         bar.Fill(FeaturedPlay.ItemText(Engine, nametogo, p));
+        folding = FoldingItemBar.For(gameObject);
         if (Transform.Find("g_hearttext") != null)
             letters = nametogo is Keys.sachunsung or Keys.jewel ? HeartLetters.Kept(gameObject, nametogo, Prefs) : HeartLetters.PerGame(gameObject, nametogo);
         t_score = Transform.Find("t_score")?.Owner.GetComponent<Text>();
@@ -55,6 +58,7 @@ public sealed class c_game_standin : Behaviour, IContinueGame
     public override void Update()
     {
         bar?.Tick();
+        folding?.Tick();
         if (p == 0 && Input.GetKeyDown(Key.Escape) && Scene.Find("g_convert_heart") == null && c_result1.Of(Scene) is not { bo_shown: true }) f_press_lose();
     }
 
@@ -81,6 +85,8 @@ public sealed class c_game_standin : Behaviour, IContinueGame
     }
 
     public void f_up_buy() => bar?.Release();
+
+    public void f_press_items() => folding?.f_press_items();
 
     // ---------------------------------------------------------------- heart letters
 

@@ -102,11 +102,10 @@ public static class OmokScene
     static void Board(Scene s)
     {
         var board = s.Create("board");
-        var edge = ModelKit.Part(s, "board_edge", board, Mesh.Cube, new Material(WoodEdge), new Vector3(70, 0.4f, 70), new Vector3(160, 0.8f, 160));
+        ModelKit.Part(s, "board_edge", board, Mesh.Cube, new Material(WoodEdge), new Vector3(70, 0.4f, 70), new Vector3(160, 0.8f, 160));
         var top = ModelKit.Part(s, "board_top", board, Mesh.Cube, new Material(Wood), new Vector3(70, 1.2f, 70), new Vector3(155, 1.6f, 155));
         // a tap between the points lands on the board, which plays nothing
         top.AddComponent<BoxCollider>();
-        _ = edge;
         var ink = new Material(Ink, lit: false);
         const float y = 2.02f, len = 140;
         for (int i = 0; i < OmokRules.Size; i++)

@@ -133,7 +133,7 @@ public static class PingScene
     static SceneObject Obstacle(Scene s, string name, Mesh mesh)
     {
         var o = s.Create(name);
-        o.Transform.Position = start_ping.Parked;
+        o.Transform.Position = start_ping.Waiting;
         var size = new Vector3(20, 10, 20);
         ModelKit.Part(s, "look", o, mesh, new Material(Palette.Gold), Vector3.Zero, size);
         var shape = s.Create("shape", o);
