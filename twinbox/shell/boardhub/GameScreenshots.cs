@@ -20,7 +20,7 @@ public static class GameScreenshots
         Add(r, "omok", Games.Board.Omok.OmokPicture.Paint);
         Add(r, "alkagi", Games.Board.Alkagi.AlkagiPicture.Paint);
         Add(r, "pingpong", Games.Board.PingPong.PingPongPicture.Paint);
-        Add(r, "ironcrate2_01", Ironcrate);
+        Add(r, "ironcrate2_01", Games.Board.Ironcrate.IroncratePicture.Paint);
         Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
         Add(r, "blockpingpong", BlockPingPong);
         Add(r, "infiniteShooter", Shooter);
@@ -90,21 +90,6 @@ public static class GameScreenshots
         p.FillRoundedRect(x - 13, y - 10, 26, 20, 4, c);
         p.Line(x, y, x + 22 * MathF.Cos(a), y + 22 * MathF.Sin(a), 5, c * 0.6f);
         p.FillCircle(x, y, 7, c * 0.85f);
-    }
-
-    static void Ironcrate(PixelImage p)
-    {
-        p.Fill(Color.Hex("#4A5568"));
-        for (int i = 0; i < 10; i++) for (int j = 0; j < 7; j++)
-            if ((i + j) % 2 == 0) p.FillRect(i * 32, j * 32, 32, 32, Color.Hex("#556070"));
-        for (int i = 0; i < 4; i++)
-        {
-            p.FillRect(40 + i * 70, 10, 22, 22, Palette.Secondary);
-            p.FillRect(40 + i * 70, 188, 22, 22, Palette.Primary);
-        }
-        Tank(p, 110, 150, Palette.Primary, -70);
-        Tank(p, 210, 70, Palette.Secondary, 110);
-        p.FillCircle(150, 110, 5, Palette.Gold);
     }
 
     static void BlockPingPong(PixelImage p)

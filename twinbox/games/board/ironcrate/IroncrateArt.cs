@@ -54,6 +54,7 @@ public static class IroncrateArt
         b.item_gas = Prefix + "item_gas"; b.item_gear = Prefix + "item_gear";
         b.item_gun = Prefix + "item_gun"; b.item_life = Prefix + "item_life";
         b.a_hit = s.Engine.Resources.Load<AudioClip>(Clank);
+        b.p_burst = Prefix + "hit01";
         return b;
     }
 

@@ -11,7 +11,7 @@ namespace Twinbox.Games.Board.Ironcrate;
 public static class IroncratePad
 {
     public const string Pad1 = "Canvas2_1Pscript", Pad2 = "Main Camera_2Pscript";
-    public static readonly Vector2 Cross = new(-188, -468), FireAt = new(255, -490);
+    public static readonly Vector2 Cross = new(-188, -468), FireAt = new(255, -541);
     public const float Step = 100;
 
     public static button_press_1 Build(Scene s, SceneObject side, int p, tank t, bool ko)
