@@ -13,6 +13,61 @@ public class PlayFlowTests
         d.ActiveScene.FindAny(path)!.GetComponent<Twinbox.Platform.Image>()!.sprite?.Name ?? "";
 
     [Fact]
+    public void A_tank_shooter_mission_from_the_hub_pays_by_turns_and_opens_stage_2()
+    {
+        using var d = Start("main", "3,0", ("lang", "eng"));
+        d.Click("b_tankshooter");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "game_ready", 30));
+        d.Step();
+        d.Click("b_mission");
+        Assert.Equal("mission_ready", d.ActiveSceneName);
+        d.Step();
+        d.Click("b_2");
+        Assert.Equal("Locked", d.Text("b_start"));
+        d.Click("b_1");
+        Assert.Equal("Start!", d.Text("b_start"));
+        d.Click("b_start");
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "shop", 30));
+        d.Step();
+        d.Click("g_shop0/b_ready");
+        Assert.Equal("tankshooter_game", d.ActiveSceneName);
+        d.Step();
+        Assert.Equal("2,0", d.ReadSaveFile("tbx_da"));
+        // a real shot with the pad, then the computer's turn
+        var g0 = d.Behaviour<Twinbox.Games.TankShooter.c_game_tankshooter>("g_0");
+        Assert.True(d.StepUntil(_ => g0.bo_turn, 60));
+        var fire = d.DrawnCentre("g_0/i_fire");
+        d.TouchDown(0, fire.X, fire.Y);
+        d.Step(80);
+        d.TouchUp(0, fire.X, fire.Y);
+        d.Step();
+        Assert.True(g0.bo_fire);
+        Assert.True(d.StepUntil(_ => !g0.bo_turn, 900));
+        Assert.True(d.StepUntil(_ => g0.bo_turn, 3000));
+        // the hidden code on slots 0 and 9 takes the computer's tank apart
+        var ai = d.Behaviour<Twinbox.Games.TankShooter.c_game_tankshooter>("g_1");
+        for (int round = 0; round < 4 && ai.in_over == 0; round++)
+        {
+            for (int i = 0; i < 4; i++) { d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0"); d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_9"); }
+            d.Step(35);
+        }
+        Assert.True(ai.in_over > 0);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 310));
+        d.Step();
+        int turns = d.Prefs.GetInt("tankshooter_single_turn_last");
+        Assert.InRange(turns, 3, 4);
+        Assert.Equal(0, d.Prefs.GetInt("winner"));
+        Assert.Equal("WIN !!!", d.Text("g_result0/t_title"));
+        Assert.Equal(1, d.Prefs.GetInt("tankshooter_single_unlock"));
+        d.Click("g_result0/b_next");
+        Assert.Equal("mission_ready", d.ActiveSceneName);
+        Assert.Equal($"2,{5000 - 150 * turns}", d.ReadSaveFile("tbx_da"));
+        d.Step();
+        d.Click("b_2");
+        Assert.Equal("Start!", d.Text("b_start"));
+    }
+
+    [Fact]
     public void Ten_slots_fill_and_the_eleventh_purchase_takes_nothing()
     {
         using var d = Start("shop", "3,10000", ("lang", "eng"), ("nametogo", "duck"), ("gametype", 0));

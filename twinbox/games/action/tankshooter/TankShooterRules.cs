@@ -1,73 +1,90 @@
+using System.Numerics;
+
 namespace Twinbox.Games.TankShooter;
 
-/// <summary>One missile kind: its blast, its special action in flight and its description.</summary>
-public sealed record MissileKind(int Kind, float Power, float Radius, string Special, string[] Extras, string English, string Korean);
+/// <summary>A missile kind: blast power and radius, its in-flight action, extra explosions and
+/// the descriptions shown when it is loaded.</summary>
+public readonly record struct MissileKind(float Power, float Radius, int Split, bool Laser, string[] Extra, string English, string Korean);
 
-/// <summary>The duel's rules without a scene: missile kinds, blast damage, the barrel's range and
-/// elevation, and the computer's aim.</summary>
+/// <summary>The numbers of the tank shooter that need no scene: missile kinds, blast damage,
+/// barrel limits and aim, wind and the computer's aim.</summary>
 public static class TankShooterRules
 {
-    public const float BarrelMin = 100, BarrelMax = 275;
-    public const float BarrelStep = 0.5f;
-    public const float PowerStep = 0.005f;
-    public const float TimerStep = 0.001f;
-    public const float LifeDrain = 0.01f;
-    public const int StartFrames = 50, OverFrames = 300, StopFrames = 50, ReturnFrames = 100, HitFrames = 5;
-    public const float DriveForce = 100;
-    public const float LaunchForce = 100000;
+    public const float Gravity = 450, FullGaugeSpeed = 2000;
+    /// <summary>A push over one physics step of 0.02 s changes a mass-1 body's velocity by F x 0.02.</summary>
+    public const float PushToVelocity = 0.02f;
+    public const float BarrelMin = 100, BarrelMax = 275, BarrelStep = 0.5f;
     public const float WindScale = 3.5f;
-    public const float LowestY = -300;
+    public const int StartFrames = 50, OverFrames = 300, TankStopFrames = 50, ReturnFrames = 100, HitEndFrames = 5;
+    public const float TimerStep = 0.001f, GaugeStep = 0.005f, DrainStep = 0.01f;
+    public const float LowY = -300;
+    /// <summary>Where a seat's barrel starts: a middle shot towards the other tank.</summary>
+    public const float StartAngle0 = 144, StartAngle1 = 216;
 
-    static readonly MissileKind Normal = new(-1, 40, 120, "", [], "Normal Missile", "일반탄환");
+    static readonly string[] None = [];
 
+    /// <summary>Kinds -1 (normal, index 0) and 0-7 (index kind + 1).</summary>
     static readonly MissileKind[] Kinds =
     [
-        new(0, 40, 200, "", [], "It is bigger than the normal shots.", "일반 탄환보다 크다."),
-        new(1, 40, 120, "split3", [], "When the Missile fly, you press [Fire] Again, Separated from the air into 3 separate sections.", "공중에서 [발사]버튼을 한번 더 누르면, 3개로 분리되어 떨어진다."),
-        new(2, 40, 120, "split5", [], "When the Missile fly, you press [Fire] Again, Separated from the air into 5 separate sections.", "공중에서 [발사]버튼을 한번 더 누르면, 5개로 분리되어 떨어진다."),
-        new(3, 50, 120, "", [], "There are 20 more power than normal shots.", "일반탄환보다 파워가 20 더 많다."),
-        new(4, 65, 120, "", ["particle/p_exp03"], "There are 40 more power than normal shots.", "일반탄환보다 파워가 40 더 많다."),
-        new(5, 80, 120, "", ["particle/p_exp03", "particle/p_exp04"], "There are 60 more power than normal shots.", "일반탄환보다 파워가 60 더 많다."),
-        new(6, 50, 120, "laser", [], "When the Missile fly, you press [Fire] Again, the laser drops out of the sky.", "공중에서 [발사]버튼을 한번 더 누르면, 하늘에서 레이저가 떨어진다."),
-        new(7, 100, 80, "", ["particle/p_exp03", "particle/p_exp04", "particle/p_exp05"], "Double Power Shot.", "일반 탄환의 2배 파워."),
+        new(40, 120, 0, false, None, "Normal Missile", "일반탄환"),
+        new(40, 200, 0, false, None, "It is bigger than the normal shots.", "일반 탄환보다 크다."),
+        new(40, 120, 3, false, None, "When the Missile fly, you press [Fire] Again, Separated from the air into 3 separate sections.", "공중에서 [발사]버튼을 한번 더 누르면, 3개로 분리되어 떨어진다."),
+        new(40, 120, 5, false, None, "When the Missile fly, you press [Fire] Again, Separated from the air into 5 separate sections.", "공중에서 [발사]버튼을 한번 더 누르면, 5개로 분리되어 떨어진다."),
+        new(50, 120, 0, false, None, "There are 20 more power than normal shots.", "일반탄환보다 파워가 20 더 많다."),
+        new(65, 120, 0, false, ["particle/p_exp03"], "There are 40 more power than normal shots.", "일반탄환보다 파워가 40 더 많다."),
+        new(80, 120, 0, false, ["particle/p_exp03", "particle/p_exp04"], "There are 60 more power than normal shots.", "일반탄환보다 파워가 60 더 많다."),
+        new(50, 120, 0, true, None, "When the Missile fly, you press [Fire] Again, the laser drops out of the sky.", "공중에서 [발사]버튼을 한번 더 누르면, 하늘에서 레이저가 떨어진다."),
+        new(100, 80, 0, false, ["particle/p_exp03", "particle/p_exp04", "particle/p_exp05"], "Double Power Shot.", "일반 탄환의 2배 파워."),
     ];
 
-    /// <summary>Kind -1 is the normal missile, 0-7 the specials.</summary>
-    public static MissileKind Of(int kind) => kind >= 0 && kind < Kinds.Length ? Kinds[kind] : Normal;
+    public static MissileKind Kind(int kind) => Kinds[Math.Clamp(kind + 1, 0, Kinds.Length - 1)];
 
-    /// <summary>A missile's kind from its object name: "r" in it is the normal one, else the digit at position 7.</summary>
+    public static string Description(int kind, bool korean) => korean ? Kind(kind).Korean : Kind(kind).English;
+
+    /// <summary>A missile's kind from its object name: "r" in it is the normal one (-1), else the
+    /// digit at position 7 ("missile3").</summary>
     public static int KindOfName(string name)
     {
         if (name.Contains('r')) return -1;
         return name.Length > 7 && char.IsAsciiDigit(name[7]) ? name[7] - '0' : -1;
     }
 
-    /// <summary>Blast damage at distance d: falls off to 0 at the radius, rounded half to even.</summary>
-    public static int Damage(float power, float radius, float d) =>
-        d < radius ? (int)Math.Round((radius - d) / radius * power, MidpointRounding.ToEven) : 0;
+    /// <summary>Blast damage at distance d: (radius - d) / radius x power, to the nearest whole
+    /// number with halves to even; nothing outside the radius.</summary>
+    public static int BlastDamage(float power, float radius, float d)
+    {
+        if (d >= radius) return 0;
+        return (int)Math.Round((radius - d) / radius * power, MidpointRounding.ToEven);
+    }
 
-    /// <summary>The barrel's next angle, or the current one when the turn would leave (100, 275).</summary>
-    public static float TurnBarrel(float angle, int seat, float a)
+    /// <summary>The barrel's next angle, when it stays strictly inside (100, 275); else the old one.</summary>
+    public static float RotateBarrel(int seat, float angle, float a)
     {
         float next = seat == 0 ? angle - a : angle + a;
         return next > BarrelMin && next < BarrelMax ? next : angle;
     }
 
-    /// <summary>Elevation above the horizontal towards the opponent for a barrel angle.</summary>
+    /// <summary>Elevation of the barrel above the horizon, towards the other tank, in degrees:
+    /// seat 1 at 216 shoots at 54, seat 0 mirrored (144).</summary>
     public static float Elevation(int seat, float angle) => seat == 0 ? angle - 90 : 270 - angle;
 
-    /// <summary>The computer's barrel angle for its tank's z and pitch.</summary>
-    public static float AiTargetRot(float tankZ, float pitch)
+    /// <summary>The barrel's direction in the y-z plane: seat 0 shoots towards +z, seat 1 towards -z.</summary>
+    public static Vector3 Direction(int seat, float angle)
+    {
+        float e = Elevation(seat, angle) * MathF.PI / 180f;
+        return new Vector3(0, MathF.Sin(e), MathF.Cos(e) * (seat == 0 ? 1 : -1));
+    }
+
+    /// <summary>The computer's barrel target for its tank at z, with the tank's pitch in degrees.</summary>
+    public static float AiTargetRotation(float tankZ, float pitch)
     {
         if (pitch > 300) pitch -= 360;
         return (1141 - tankZ) * -0.028f + 216 - pitch;
     }
 
-    /// <summary>The computer's gauge target: wind, how far the tanks moved apart, a little noise;
-    /// held within 0.01..0.99 so the gauge always meets it.</summary>
-    public static float AiTargetPower(float start, float wind, float distanceNow, float distanceAtStart, int noise) =>
-        Math.Clamp(start + wind / WindScale * 0.1f + (distanceNow - distanceAtStart) * 0.0002f + noise * 0.00001f, 0.01f, 0.99f);
+    /// <summary>The wind from a draw in -100..99: the indicator's scale and the z drift a frame.</summary>
+    public static (float scale, float drift) Wind(int a) => (a / 100f, a / 100f * WindScale);
 
-    /// <summary>"mm:ss:hh"-style turn counter text: "3Turn".</summary>
+    /// <summary>The turn counter's text: "3Turn".</summary>
     public static string TurnText(int turn) => turn.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Turn";
 }

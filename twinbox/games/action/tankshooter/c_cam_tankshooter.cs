@@ -1,11 +1,11 @@
 using System.Numerics;
 using Twinbox.Platform;
-using Twinbox.Shell;
 
 namespace Twinbox.Games.TankShooter;
 
-/// <summary>One seat's camera ("cam0" the lower half, "cam1" the upper): dragged to look around,
-/// following the missile in flight, returning to its tank 100 frames after, shaking on hits.</summary>
+/// <summary>A seat's camera, on "cam0" (lower half) or "cam1" (upper half): dragged by its
+/// half's pointer, following the missile in flight, returning to its tank 100 frames after the
+/// missile ends (which starts the next turn) and shaking on hits.</summary>
 public sealed class c_cam_tankshooter : Behaviour
 {
     public int p;
@@ -21,30 +21,34 @@ public sealed class c_cam_tankshooter : Behaviour
     public int in_camshake_n = 80, in_shakepower = 12;
     public Vector3 v_campos;
 
-    c_game_tankshooter? seat;
-    int dragFinger = -1;
+    TankShooterWorld? world;
+    /// <summary>The finger dragging this camera (-1: none).</summary>
+    int in_touch_id = -1;
 
     public override void Start()
     {
+        world = TankShooterWorld.Of(Scene);
         p = Name.Contains('1') ? 1 : 0;
         h = (int)InputState.ScreenHeight / 2;
-        ai = p == 1 && Prefs.GetInt(Keys.gametype) == 0;
+        ai = p == 1 && TankShooterWorld.Mode(Scene) == 0;
         if (ai) Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        seat = Scene.FindAny("g_" + p)?.GetComponent<c_game_tankshooter>();
     }
 
-    public bool f_check_screen(float x, float y) => p == 0 ? y < h : y >= h;
+    /// <summary>Is a screen point in this camera's half?</summary>
+    public bool f_check_screen(float x, float y) => p == 0 ? y < h : y > h;
 
     public override void Update()
     {
-        Drag();
+        if (Time.timeScale <= 0 || world == null) return;
+        f_drag();
+
         if (bo_mis_cam)
         {
             if (g_mis == null || g_mis.IsDestroyed)
             {
                 bo_mis_cam = false;
                 g_mis = null;
-                in_return_cam = TankShooter.TankShooterRules.ReturnFrames;
+                in_return_cam = Twinbox.Games.TankShooter.TankShooterRules.ReturnFrames;
             }
             else if (!ai)
             {
@@ -52,12 +56,18 @@ public sealed class c_cam_tankshooter : Behaviour
                 Transform.Position = new Vector3(Transform.Position.X, m.Y, m.Z);
             }
         }
-        if (in_return_cam > 0 && --in_return_cam == 0 && seat?.g_tank != null)
+
+        if (in_return_cam > 0 && --in_return_cam == 0)
         {
-            var t = seat.g_tank.Transform.Position;
-            Transform.Position = new Vector3(Transform.Position.X, t.Y + 150, t.Z);
-            seat.f_showturn();
+            var tank = Scene.Find("tank" + p);
+            if (tank != null)
+            {
+                var t = tank.Transform.Position;
+                Transform.Position = new Vector3(Transform.Position.X, t.Y, t.Z);
+                world.Seat(p)?.f_showturn();
+            }
         }
+
         if (bo_camshake)
         {
             int a = --in_camshake_n;
@@ -69,31 +79,32 @@ public sealed class c_cam_tankshooter : Behaviour
             }
             else
             {
-                int q = a / System.Math.Max(1, in_shakepower);
+                int q = a / in_shakepower;
                 Transform.Position = v_campos + new Vector3(0, Random.Range(-q, q), Random.Range(-q, q));
             }
         }
     }
 
-    /// <summary>One pointer pans: the mouse is touch 0, so only touches are read.</summary>
-    void Drag()
+    /// <summary>A pointer that begins in this half drags the view; one pointer at a time (the mouse
+    /// is touch 0, so it is read once, as a touch).</summary>
+    void f_drag()
     {
         var touches = Input.touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.phase == TouchPhase.Began && dragFinger < 0 && f_check_screen(t.position.X, t.position.Y) && !Engine.Ui.IsClaimed(t))
+            if (t.phase == TouchPhase.Began)
             {
-                dragFinger = t.fingerId;
+                if (in_touch_id >= 0 || !f_check_screen(t.position.X, t.position.Y) || Engine.Ui.IsClaimed(t.fingerId)) continue;
+                in_touch_id = t.fingerId;
                 f_pan_start(t.position.X, t.position.Y);
             }
-            else if (t.fingerId == dragFinger)
+            else if (t.fingerId == in_touch_id)
             {
-                if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) { f_pan_end(); dragFinger = -1; }
+                if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) { in_touch_id = -1; f_pan_end(); }
                 else if (bo_pan && f_check_screen(t.position.X, t.position.Y)) f_pan_cam(t.position.X, t.position.Y);
             }
         }
-        if (dragFinger >= 0 && touches.Count == 0) { f_pan_end(); dragFinger = -1; }
     }
 
     public void f_pan_start(float x, float y)
@@ -104,6 +115,7 @@ public sealed class c_cam_tankshooter : Behaviour
 
     public void f_pan_end() => bo_pan = false;
 
+    /// <summary>Moves the view with the pointer; not while a pad button of the seat is held.</summary>
     public void f_pan_cam(float x, float y)
     {
         if (bo_button) return;
@@ -114,18 +126,19 @@ public sealed class c_cam_tankshooter : Behaviour
         v2_pan_ori = new Vector2(x, y);
     }
 
-    public void f_shake(int power, int frames)
-    {
-        if (!bo_camshake) v_campos = Transform.Position;
-        in_shakepower = power;
-        in_camshake_n = frames;
-        bo_camshake = true;
-    }
-
+    /// <summary>Jumps to the missile being followed.</summary>
     public void f_cam2mis()
     {
         if (g_mis == null || g_mis.IsDestroyed) return;
         var m = g_mis.Transform.Position;
         Transform.Position = new Vector3(Transform.Position.X, m.Y, m.Z);
+    }
+
+    public void f_shake(int power, int frames)
+    {
+        if (!bo_camshake) v_campos = Transform.Position;
+        bo_camshake = true;
+        in_shakepower = Math.Max(1, power);
+        in_camshake_n = frames;
     }
 }
