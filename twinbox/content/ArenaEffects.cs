@@ -17,7 +17,6 @@ public static class ArenaEffects
         Burst(r, "particle/p_rect_1time", 16, 280, 0.6f, 16, Color.Hex("#FFF2B0"), Palette.Primary, -500);
         Burst(r, "particle/p_smok02", 8, 90, 0.5f, 14, Color.Hex("#DDDDDD"), Color.Hex("#777777"), 60);
         Burst(r, "particle/p_line2", 30, 60, 0.9f, 12, Palette.Secondary, Color.white, 400);
-        r.AddTemplate("particle/p_line0", SkyBeam);
         r.AddTemplate("particle/p_electric", s => Lasting(s, "p_electric", Palette.Secondary, 70, 40, 14));
         r.AddTemplate("particle/p_line1", Beam);
     }
@@ -47,16 +46,6 @@ public static class ArenaEffects
         return o;
     }
 
-    /// <summary>A beam that strikes from high above straight down, then fades.</summary>
-    static SceneObject SkyBeam(Scene s)
-    {
-        var o = s.Create("p_line0");
-        ModelKit.Part(s, "core", o, Mesh.Cube, new Material(Color.white.WithAlpha(0.9f), lit: false), new Vector3(0, -600, 0), new Vector3(24, 1200, 24));
-        ModelKit.Part(s, "glow", o, Mesh.Cube, new Material(Palette.Purple.WithAlpha(0.45f), lit: false), new Vector3(0, -600, 0), new Vector3(70, 1200, 70));
-        o.AddComponent<EffectFade>();
-        return o;
-    }
-
     /// <summary>A laser's beam along the muzzle's facing; it fades while it lasts.</summary>
     static SceneObject Beam(Scene s)
     {
@@ -79,22 +68,6 @@ public sealed class EffectSpin : Behaviour
     {
         if (Time.deltaTime <= 0 || Transform.ChildCount == 0 || speed == 0) return;
         Transform.GetChild(0).Rotate(new Vector3(0, speed, 0));
-    }
-}
-
-/// <summary>Narrows a beam over half a second, then removes it.</summary>
-public sealed class EffectFade : Behaviour
-{
-    public float seconds = 0.5f;
-    float age;
-
-    public override void Update()
-    {
-        if (Time.deltaTime <= 0) return;
-        age += Time.deltaTime;
-        float k = MathF.Max(0, 1 - age / seconds);
-        Transform.LocalScale = new Vector3(k, 1, k);
-        if (age >= seconds) Destroy(gameObject);
     }
 }
 
