@@ -71,6 +71,27 @@ public class PingPongTests
     }
 
     [Fact]
+    public void Player_2_plays_from_the_keyboard_while_player_1_uses_the_mouse()
+    {
+        using var d = Ping();
+        // player 2's pointer: to their half, press, slide right; player 1's mouse at the same time
+        Assert.True(d.KeyPointerTo(2, 360, 1000));
+        d.HoldButton(2, PlayerButton.Press);
+        d.MouseDown(0, 360, 300);
+        d.Step();
+        d.HoldButton(2, PlayerButton.Right);
+        d.MouseMove(300, 300);
+        d.Step(10);
+        d.ReleaseButton(2, PlayerButton.Right);
+        d.Step();
+        Assert.True(X(d, "p2") > 85, $"p2 at {X(d, "p2")}");
+        Assert.Equal(50f, X(d, "p1"));
+        d.ReleaseButton(2, PlayerButton.Press);
+        d.MouseUp(0, 300, 300);
+        d.Step();
+    }
+
+    [Fact]
     public void Three_fingers_move_no_paddle()
     {
         using var d = Ping();

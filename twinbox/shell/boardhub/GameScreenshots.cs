@@ -23,8 +23,8 @@ public static class GameScreenshots
         Add(r, "ironcrate2_01", Games.Board.Ironcrate.IroncratePicture.Paint);
         Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
         Add(r, "blockpingpong", BlockPingPong);
-        Add(r, "infiniteShooter", Shooter);
-        Add(r, button_press_1.CannonShooterScene, Shooter);
+        Add(r, "infiniteShooter", Games.Table.Cannon.ShooterPicture.Paint);
+        Add(r, button_press_1.CannonShooterScene, Games.Table.Cannon.ShooterPicture.Paint);
         Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
         Add(r, "jewel_game", Jewel);
         Add(r, "sachunsung_game", SaChunSung);
@@ -102,23 +102,6 @@ public static class GameScreenshots
         p.FillRoundedRect(120, 196, 80, 14, 6, Palette.Primary);
         p.FillRoundedRect(140, 10, 80, 14, 6, Palette.Secondary);
         p.FillCircle(100, 170, 7, Color.white);
-    }
-
-    static void Shooter(PixelImage p)
-    {
-        p.GradientVertical(Color.Hex("#8FD3FF"), Color.Hex("#DFF3FF"));
-        p.FillRect(0, 180, W, 40, Color.Hex("#6BBF59"));
-        p.FillRect(0, 0, W, 30, Color.Hex("#6BBF59"));
-        // two cannons trading shots across the field
-        p.FillCircle(60, 185, 18, Color.Hex("#444B5A")); p.Line(60, 185, 90, 160, 10, Color.Hex("#2D3340"));
-        p.FillCircle(260, 30, 18, Color.Hex("#7A4E2D")); p.Line(260, 30, 232, 56, 10, Color.Hex("#5A3820"));
-        for (int i = 0; i < 7; i++)
-        {
-            float t = i / 6f;
-            p.FillCircle(95 + t * 130, 155 - t * 100 - MathF.Sin(t * MathF.PI) * 30, 3, Color.black.WithAlpha(0.35f));
-        }
-        p.FillCircle(205, 72, 8, Color.Hex("#222222"));
-        p.FillStar(230, 48, 16, 7, 8, Palette.Gold);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)

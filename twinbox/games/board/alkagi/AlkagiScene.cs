@@ -54,6 +54,8 @@ public static class AlkagiScene
     static start_alkagi BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera_start");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();

@@ -76,6 +76,8 @@ public static class OmokScene
     static start_omok BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();

@@ -35,6 +35,8 @@ public static class PingScene
     static start_ping BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();

@@ -25,7 +25,7 @@ public static class TableArt
     {
         r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
         r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
-        r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, Shooter));
+        r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, () => Picture(Cannon.ShooterPicture.Paint)));
         r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
         r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, () => Picture(Football.FootballPicture.Paint)));
         r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
@@ -71,25 +71,6 @@ public static class TableArt
         p.FillCircle(232, 200, 11, Color.white);
         p.FillCircle(228, 196, 4, Color.white);
         return p;
-    }
-
-    static PixelImage Shooter()
-    {
-        var p = Frame(Color.Hex("#24305E"));
-        for (int i = 0; i < 30; i++) p.FillCircle(20 + (i * 53) % 360, 20 + (i * 37) % 260, 1.6f, Color.white.WithAlpha(0.7f));
-        Cannon(p, 200, 250, false, Palette.Primary);
-        Cannon(p, 200, 50, true, Palette.Secondary);
-        p.FillCircle(200, 160, 12, Color.Hex("#333A4A"));
-        p.FillStar(200, 110, 26, 12, 5, Palette.Gold);
-        return p;
-    }
-
-    static void Cannon(PixelImage p, float x, float y, bool top, Color c)
-    {
-        float dir = top ? 1 : -1;
-        p.FillRoundedRect(x - 40, y - 18, 80, 36, 12, c);
-        p.FillRect(x - 10, top ? y : y - 58, 20, 58, Color.Hex("#444A5A"));
-        p.FillCircle(x, y + dir * 4, 16, Color.Hex("#555C6E"));
     }
 
     static PixelImage Block()
