@@ -112,6 +112,23 @@ public static class GameReadyScene
             label.fontSize = both ? 26 : 30;
             if (!both) y -= ButtonH + RowGap;
         }
+        ShowControls(s, rows.Count > 0 ? rows[0] : team ?? death, teamShown || deathShown ? 4 : rows.Count > 1 ? 2 : 1);
+    }
+
+    /// <summary>The key lines of the players the shown modes can have, between the explanation
+    /// and the first mode button.</summary>
+    static void ShowControls(Scene s, SceneObject? firstRow, int players)
+    {
+        var canvas = s.FindAny("i_exp")?.Transform.Parent?.Owner;
+        if (canvas == null || firstRow == null) return;
+        float top = firstRow.Transform.LocalPosition.Y + ButtonH / 2, expBottom = 36 - 290 / 2f;
+        var at = new Vector2(0, (top + expBottom) / 2);
+        var size = new Vector2(672, MathF.Max(24, expBottom - top - 4));
+        var t = s.FindAny("t_controls")?.GetComponent<Text>()
+                ?? Shell.Common.ControlsLines.Add(s, canvas, "t_controls", at, size, "");
+        t.Transform.LocalPosition = new Vector3(at, 0);
+        t.Size = size;
+        t.text = Shell.Common.ControlsLines.For(s.Engine, players);
     }
 }
 
