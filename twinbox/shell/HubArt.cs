@@ -1,3 +1,4 @@
+using Twinbox.Content;
 using Twinbox.Platform;
 
 namespace Twinbox.Shell;
@@ -9,9 +10,10 @@ public static class HubArt
     public const int PicW = 300, PicH = 150;
 
     public const string BackPath = "texture/shell/back";
-    public const string HeartPath = "texture/shell/heart";
-    public const string CoinPath = "texture/shell/coin";
-    public const string BusyPath = "texture/shell/busy";
+    // the icons are the shared ones
+    public const string HeartPath = SharedIcons.HeartPath;
+    public const string CoinPath = SharedIcons.CoinPath;
+    public const string BusyPath = SharedIcons.BusyPath;
     public const string NoticePath = "texture/shell/notice";
     public static string GamePath(string gameWord) => "texture/shell/game_" + gameWord;
 
@@ -19,9 +21,6 @@ public static class HubArt
     public static void Register(ResourceRegistry r)
     {
         r.Add(BackPath, () => new Texture(BackPath, 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.Navy, Palette.NavyLight)));
-        r.Add(HeartPath, () => new Texture(HeartPath, 64, 64, () => HeartIcon(64)));
-        r.Add(CoinPath, () => new Texture(CoinPath, 64, 64, () => CoinIcon(64)));
-        r.Add(BusyPath, () => new Texture(BusyPath, 64, 64, () => BusyRing(64)));
         r.Add(NoticePath, () => new Texture(NoticePath, 64, 64, () => NoticeIcon(64)));
         r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, TankBattle));
         r.Add(GamePath(Keys.tankshooter), () => new Texture(GamePath(Keys.tankshooter), PicW, PicH, TankShooter));
@@ -35,40 +34,6 @@ public static class HubArt
 
     static readonly Color Outline = Color.Hex("#1B2345").WithAlpha(0.55f);
     static readonly Color Shine = Color.white.WithAlpha(0.55f);
-
-    public static PixelImage HeartIcon(int s)
-    {
-        var p = new PixelImage(s, s);
-        p.FillHeart(s / 2f, s / 2f + 3, s * 0.98f, Color.Hex("#C8325E"));
-        p.FillHeart(s / 2f, s / 2f + 1, s * 0.86f, Palette.Heart);
-        p.FillCircle(s * 0.3f, s * 0.33f, s * 0.08f, Shine);
-        return p;
-    }
-
-    public static PixelImage CoinIcon(int s)
-    {
-        var p = new PixelImage(s, s);
-        float c = s / 2f;
-        p.FillCircle(c, c + 2, s * 0.46f, Color.Hex("#C8901A"));
-        p.FillCircle(c, c, s * 0.46f, Palette.Gold);
-        p.Ring(c, c, s * 0.32f, 3, Color.Hex("#C8901A"));
-        p.FillRoundedRect(c - 4, c - s * 0.2f, 8, s * 0.4f, 3, Color.Hex("#C8901A"));
-        p.FillCircle(c - s * 0.2f, c - s * 0.22f, s * 0.07f, Shine);
-        return p;
-    }
-
-    /// <summary>Twelve dots fading round a circle; turned, it reads as "busy".</summary>
-    public static PixelImage BusyRing(int s)
-    {
-        var p = new PixelImage(s, s);
-        float c = s / 2f;
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI / 6;
-            p.FillCircle(c + MathF.Cos(a) * s * 0.36f, c + MathF.Sin(a) * s * 0.36f, s * 0.08f, Color.white.WithAlpha(0.15f + 0.85f * i / 11f));
-        }
-        return p;
-    }
 
     public static PixelImage NoticeIcon(int s)
     {

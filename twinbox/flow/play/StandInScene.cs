@@ -58,7 +58,7 @@ public static class StandInScene
             UiKit.Text(s, "t_playtime", g, Vector2.Zero, new Vector2(210, 50), "00:00:00", 30, Palette.Gold).bold = true;
             g.AddComponent<PlayClock>();
         }
-        if (word is Keys.duck or Keys.ninja) HeartPanel.Build(s);
+        if (word is Keys.duck or Keys.ninja) HeartExchangePanel.Build(s);
         else c_result1.Build(s, name: c_result1.GameFieldName);
     }
 

@@ -96,10 +96,20 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         bool all = letters.Collect(no);
         // in the shared modes the partner sees the letter too (the ninja keeps its own)
         if (gametype is 1 or 2 && nametogo != Keys.ninja) cgd?.letters?.Colour(no);
-        if (!all) return;
-        letters.Clear();
-        if (nametogo is Keys.sachunsung or Keys.jewel) f_heartplus(1);
-        else Scene.FindAny("g_convert_heart")?.GetComponent<c_game_shop_heart>()?.f_heart_add(1);
+        if (nametogo is Keys.sachunsung or Keys.jewel)
+        {
+            // the letters are kept in keys both sides share; the lower side keeps the save
+            cgd?.letters?.Restore();
+            var lower = p == 0 || cgd == null ? this : cgd;
+            if (!letters.CashIn(Scene, () => lower.f_heartplus(1))) return;
+            cgd?.letters?.Restore();
+        }
+        else
+        {
+            if (!all) return;
+            letters.Clear();
+            Scene.FindAny("g_convert_heart")?.GetComponent<c_game_shop_heart>()?.f_heart_add(1);
+        }
         Say(FeaturedPlay.Korean(Engine) ? "하트 +1" : "HEART +1");
     }
 

@@ -41,6 +41,9 @@ public sealed class PauseLayout
     public float FirstButtonY = 130, ButtonStep = 130;
     /// <summary>The buttons side by side in a row at FirstButtonY, centred, rather than a column.</summary>
     public bool InRow;
+    /// <summary>The players' key lines at the foot of the screen while the menu is up (a game's
+    /// pause panel shows them; a hub's back dialog does not).</summary>
+    public bool ShowControls = true;
     public List<PauseChoice> Buttons = new();
 }
 
@@ -53,6 +56,9 @@ public sealed class PausePanel : Behaviour
     /// <summary>The group shown and hidden as a whole, when the layout names one.</summary>
     public SceneObject? g_group;
     public Image? i_cover;
+    /// <summary>The players' key lines, filled each time the menu comes up.</summary>
+    public Text? t_controls;
+    int linesFor = -1;
     public readonly List<Button> buttons = new();
     readonly List<Button> pauseButtons = new();
 
@@ -77,6 +83,10 @@ public sealed class PausePanel : Behaviour
                 korean ? layout.TitleKorean : layout.TitleEnglish, 56, Palette.TextOnLight);
             t.bold = true;
         }
+
+        if (layout.ShowControls)
+            // at the foot, clear of the corner buttons
+            panel.t_controls = ControlsLines.Add(s, holder, "t_controls", new Vector2(0, -572), new Vector2(470, 60), "");
 
         int placed = 0, inColumn = layout.Buttons.Count(c => c.Position == null);
         foreach (var c in layout.Buttons)
@@ -143,7 +153,22 @@ public sealed class PausePanel : Behaviour
     /// <summary>Without a group, the cover is up while a button is (a group carries its cover).</summary>
     public void Refresh()
     {
-        if (i_cover != null && g_group == null) i_cover.gameObject.SetActive(AnyButtonShown());
+        if (t_controls != null && linesFor != Scene.Players)
+        {
+            linesFor = Scene.Players;
+            t_controls.text = ControlsLines.For(Engine, linesFor);
+        }
+        if (g_group != null) return;
+        bool up = AnyButtonShown();
+        i_cover?.gameObject.SetActive(up);
+        // the key lines belong to the pause itself, not to an end menu's single buttons
+        t_controls?.gameObject.SetActive(up && AnyPauseButtonShown());
+    }
+
+    bool AnyPauseButtonShown()
+    {
+        foreach (var b in pauseButtons) if (b.gameObject.ActiveSelf) return true;
+        return false;
     }
 
     bool AnyButtonShown()

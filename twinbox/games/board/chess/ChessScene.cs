@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Content;
+using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Shell.Common;
 
@@ -83,7 +84,7 @@ public static class ChessScene
         var ring = s.Create("ring");
         ring.Transform.Position = new Vector3(-100, 0, 0);
         var ringRen = ring.AddComponent<MeshRenderer>();
-        ringRen.mesh = ChessPieces.Torus(4.3f, 0.55f);
+        ringRen.mesh = BoardMeshes.Torus(4.3f, 0.55f);
         ringRen.material = new Material(Palette.Gold, lit: false);
         ringRen.AlwaysOnTop = true;
 

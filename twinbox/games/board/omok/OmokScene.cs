@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twinbox.Games.Board.Chess;
 using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Content;
@@ -37,7 +36,7 @@ public static class OmokScene
         {
             var o = s.Create("ring");
             var ren = o.AddComponent<MeshRenderer>();
-            ren.mesh = ChessPieces.Torus(4.9f, 0.6f);
+            ren.mesh = BoardMeshes.Torus(4.9f, 0.6f);
             ren.material = new Material(Palette.Gold, lit: false);
             ren.AlwaysOnTop = true;
             o.Transform.LocalScale = Vector3.One;

@@ -33,8 +33,6 @@ public static class TableArt
         r.Add("texture/table/stadium2", () => new Texture("stadium2", 300, 220, () => Stadium(true)));
         r.Add("texture/table/win", () => new Texture("win", 200, 200, () => Face(true)));
         r.Add("texture/table/lose", () => new Texture("lose", 200, 200, () => Face(false)));
-        r.Add("texture/table/heart", () => new Texture("heart", 96, 96, () => new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 7, Color.white.WithAlpha(0.6f))));
-        r.Add("texture/table/busy", () => new Texture("busy", 96, 96, Busy));
     }
 
     /// <summary>A game's own miniature, painted at the hub card's size.</summary>
@@ -123,17 +121,6 @@ public static class TableArt
             p.Ring(100, 150, 26, 6, Palette.Navy);
             p.FillRect(60, 150, 80, 32, win ? Palette.Gold : Color.Hex("#9FB4D8"));
             p.FillEllipse(136, 118, 6, 10, Palette.Secondary);
-        }
-        return p;
-    }
-
-    static PixelImage Busy()
-    {
-        var p = new PixelImage(96, 96);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            p.FillCircle(48 + 32 * MathF.Cos(a), 48 + 32 * MathF.Sin(a), 4 + i * 0.8f, Color.white.WithAlpha(0.3f + i * 0.09f));
         }
         return p;
     }
