@@ -49,7 +49,7 @@ public static class GameReadyScene
         // the loading banner leaves the mode buttons usable underneath
         var loading = s.Create("g_loading", canvas);
         loading.Transform.LocalPosition = new Vector3(0, 230, 0);
-        UiKit.Image(s, "i_loading", loading, Vector2.Zero, new Vector2(440, 96), Palette.Navy.WithAlpha(0.9f), null, 24);
+        UiKit.Image(s, "i_loading", loading, Vector2.Zero, new Vector2(440, 96), Palette.Navy, null, 24);
         UiKit.Text(s, "t_loading", loading, new Vector2(30, 0), new Vector2(340, 80), kor ? "랭킹 확인 중..." : "Checking the ranking...", 26);
         UiKit.Image(s, "i_loading_circle", loading, new Vector2(-170, 0), new Vector2(48, 48), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/busy"))
             .gameObject.AddComponent<FlowSpin>();

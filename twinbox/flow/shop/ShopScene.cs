@@ -33,7 +33,8 @@ public static class ShopScene
         black.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
 
         // ranking attempts exist for the duck and the ninja only; the panel hides it otherwise
-        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(140, 268), new Vector2(176, 68), "Ranking!", ButtonStyle.Secondary, 24);
+        // 16 px short of the heart button beside it
+        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(130, 268), new Vector2(160, 68), "Ranking!", ButtonStyle.Secondary, 24);
         rank.onClick.AddListener(lower.f_press_ranking);
 
         // the keys come first, so they see the heart panel before it answers Escape itself
@@ -124,7 +125,8 @@ public static class ShopScene
         // the item shown: description, price, buy
         var info = UiKit.Text(s, "t_sell_info", panel, new Vector2(-123, -100), new Vector2(424, 96), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft);
         info.wrap = true;
-        UiKit.Image(s, "i_price_coin", panel, new Vector2(116, -100), new Vector2(36, 36), Color.white, HeartExchangePanel.CoinIcon(r));
+        // the price's coin shows with a price: once an item is chosen
+        UiKit.Image(s, "i_price_coin", panel, new Vector2(116, -100), new Vector2(36, 36), Color.white, HeartExchangePanel.CoinIcon(r)).gameObject.SetActive(false);
         var price = UiKit.Text(s, "t_price", panel, new Vector2(184, -100), new Vector2(88, 50), "", 28, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
         price.bold = true;
         var buy = UiKit.Button(s, "b_buy", panel, new Vector2(290, -100), new Vector2(110, 96), "Buy", ButtonStyle.Primary, 28);

@@ -74,6 +74,9 @@ public static class IroncrateScene
         }
         Zoom(s, s.FindAny("side1")!, ko);
 
+        s.Players = 2;
+        s.DirectBindings = IroncratePad.Bindings;
+
         if (bench) cam.AddComponent<IroncratePilot>();
     }
 

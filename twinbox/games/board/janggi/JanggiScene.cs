@@ -84,6 +84,8 @@ public static class JanggiScene
         game.as_eat = s.Engine.Resources.Load<AudioClip>(Thump);
 
         JanggiHud.Build(s, game, ko);
+        // two players at one desktop: each key set moves its own pointer
+        s.Players = 2;
         if (bench) cam.AddComponent<JanggiPilot>();
     }
 
