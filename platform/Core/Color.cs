@@ -46,7 +46,8 @@ public static class Palette
 {
     public static readonly Color Navy = Color.Hex("#1B2345");
     public static readonly Color NavyLight = Color.Hex("#2E3A6E");
-    public static readonly Color Panel = Color.Hex("#FFFFFF").WithAlpha(0.92f);
+    /// <summary>Opaque: labels behind a panel must not show through it.</summary>
+    public static readonly Color Panel = Color.Hex("#FFFFFF");
     public static readonly Color Primary = Color.Hex("#FF8A3D");
     public static readonly Color PrimaryPressed = Color.Hex("#E0651A");
     public static readonly Color Secondary = Color.Hex("#3DB2FF");

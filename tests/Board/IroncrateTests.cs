@@ -26,6 +26,9 @@ public class IroncrateTests
 
     static List<SceneObject> Tagged(GameDriver d, string tag) => d.ActiveScene.FindAllWithTag(tag).Where(o => !o.IsDestroyed).ToList();
 
+    /// <summary>Player p's shots in flight (the tank's own "mine" carries the same tag).</summary>
+    static int Shots(GameDriver d, int p) => Tagged(d, "bullet_" + p + "p").Count(o => o.Name == "bullet_" + p + "p");
+
     /// <summary>Takes every crate off the field, so shots fly where a test sends them.</summary>
     static void ClearCrates(GameDriver d)
     {
@@ -100,7 +103,8 @@ public class IroncrateTests
             Assert.Equal(e, t.energy);
         }
         Assert.Equal(lost, t.gameendcount);
-        Assert.Equal(after[^1] / 10f, t.bar!.Transform.LocalScale.X, 3);
+        // the bar slides to the new energy
+        Assert.True(d.StepUntil(_ => MathF.Abs(t.bar!.Transform.LocalScale.X - after[^1] / 10f) < 1e-3f, 120));
         // its own shots do not hurt it
         if (!lost)
         {
@@ -371,21 +375,52 @@ public class IroncrateTests
     public void Holding_fire_shoots_once_and_automatic_fire_keeps_shooting_while_held()
     {
         using var d = Start();
+        ClearCrates(d);
         var pad = Pad(d, 1);
-        int Shots() => Tagged(d, "bullet_1p").Count;
         var at = d.DrawnCentre(IroncratePad.Pad1 + "/fire");
         d.TouchDown(0, at.X, at.Y);
         d.Step(30);
-        Assert.Equal(1, Shots());
+        Assert.Equal(1, Shots(d, 1));
         d.TouchUp(0, at.X, at.Y);
-        d.Step();
-        pad.fireauto = true;
         d.Step(120);
+        Assert.Equal(0, Shots(d, 1));
+        // automatic fire: one shot every 13 frames while held, none after
+        pad.fireauto = true;
         d.TouchDown(0, at.X, at.Y);
         d.Step(40);
         d.TouchUp(0, at.X, at.Y);
+        d.Step(20);
+        Assert.Equal(3, Shots(d, 1));
+    }
+
+    [Fact]
+    public void Each_players_keys_hold_their_own_pads_buttons_in_screen_directions()
+    {
+        using var d = Start();
+        ClearCrates(d);
+        var keys = d.RawInput.Keys;
+        keys.Add(Key.D);
+        d.Step(10);
+        Assert.True(Pad(d, 1).press);
+        keys.Remove(Key.D);
         d.Step();
-        Assert.InRange(Tagged(d, "bullet_1p").Count + d.ActiveScene.Pool.IdleCount(P + "hit01"), 3, 40);
+        Assert.False(Pad(d, 1).press);
+        Assert.True(Tank(d, 1).Transform.Position.X > -80);
+
+        // the up arrow drives player 2 up the screen, back towards their own end
+        Tank(d, 2).Transform.Position = new Vector3(-80, 1.7f, -40);
+        keys.Add(Key.Up);
+        d.Step(10);
+        keys.Remove(Key.Up);
+        d.Step();
+        Assert.True(Tank(d, 2).Transform.Position.Z > -40);
+        Assert.Equal(0f, Tank(d, 2).Transform.EulerAngles.Y, 2);
+
+        keys.Add(Key.Enter);
+        d.Step(2);
+        keys.Remove(Key.Enter);
+        d.Step();
+        Assert.Equal((0, 1), (Shots(d, 1), Shots(d, 2)));
     }
 
     [Fact]

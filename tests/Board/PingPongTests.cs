@@ -28,7 +28,7 @@ public class PingPongTests
         Assert.Equal(new Vector3(80, 5, 10), d.Find("p1")!.Transform.Position);
         Assert.Equal(new Vector3(80, 5, 230), d.Find("p2")!.Transform.Position);
         foreach (var b in new[] { "bari_star", "bari_cube", "bari_tri" })
-            Assert.Equal(start_ping.Parked, d.Find(b)!.Transform.Position);
+            Assert.Equal(start_ping.Waiting, d.Find(b)!.Transform.Position);
         Assert.False(g.gamestart);
         d.Tap(360, 300);
         d.Step(3);
@@ -71,6 +71,27 @@ public class PingPongTests
     }
 
     [Fact]
+    public void Player_2_plays_from_the_keyboard_while_player_1_uses_the_mouse()
+    {
+        using var d = Ping();
+        // player 2's pointer: to their half, press, slide right; player 1's mouse at the same time
+        Assert.True(d.KeyPointerTo(2, 360, 1000));
+        d.HoldButton(2, PlayerButton.Press);
+        d.MouseDown(0, 360, 300);
+        d.Step();
+        d.HoldButton(2, PlayerButton.Right);
+        d.MouseMove(300, 300);
+        d.Step(10);
+        d.ReleaseButton(2, PlayerButton.Right);
+        d.Step();
+        Assert.True(X(d, "p2") > 85, $"p2 at {X(d, "p2")}");
+        Assert.Equal(50f, X(d, "p1"));
+        d.ReleaseButton(2, PlayerButton.Press);
+        d.MouseUp(0, 300, 300);
+        d.Step();
+    }
+
+    [Fact]
     public void Three_fingers_move_no_paddle()
     {
         using var d = Ping();
@@ -96,7 +117,7 @@ public class PingPongTests
         Assert.Equal((one, two), (g.score1, g.score2));
         Assert.Equal(($"PLAYER1 : {one}", $"PLAYER2 : {two}"), (d.Text("result1"), d.Text("result2")));
         Assert.False(g.gamestart);
-        Assert.Equal(start_ping.Parked, g.bari!.Transform.Position);
+        Assert.Equal(start_ping.Waiting, g.bari!.Transform.Position);
         // the next touch plays the next point, without a push: the ball keeps its motion
         rb.velocity = new Vector3(0, 0, 40);
         d.Tap(360, 300);

@@ -7,6 +7,7 @@ namespace Twinbox.Tests.Duck;
 
 /// <summary>A long two-player game with random taps: what leaves the screen must leave the scene.
 /// DUCK_SOAK_FRAMES sets the length (36000 frames are ten minutes); the default keeps the suite fast.</summary>
+[Collection(SoloCollection.Name)]
 public class DuckSoakTests(ITestOutputHelper output)
 {
     [Fact]

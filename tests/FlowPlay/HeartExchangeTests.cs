@@ -29,6 +29,32 @@ public class HeartExchangeTests
     }
 
     [Fact]
+    public void The_panel_steps_its_count_before_it_closes_and_shows_the_current_count_when_opened_again()
+    {
+        using var d = Flow.Start("shop", "4,0", ("nametogo", "duck"), ("gametype", 0), ("lang", "eng"));
+        d.Step();
+        d.TapOn("g_shop0/b_heart");
+        Assert.Equal("3", d.Text("g_convert_heart/t_heartcount"));
+        d.TapOn("g_convert_heart/b_accept");
+        // the count steps down and flashes while the panel stays; then it closes
+        Assert.True(d.StepUntil(x => x.Text("g_convert_heart/t_heartcount") == "2", 12));
+        Assert.True(d.IsShown("g_convert_heart"));
+        Assert.True(d.Behaviour<Text>("g_convert_heart/t_heartcount_fx").color.a > 0.9f);
+        Assert.True(d.StepUntil(x => !x.IsShown("g_convert_heart"), 30));
+
+        // opened again it shows the hearts as they are at once
+        d.TapOn("g_shop0/b_heart");
+        Assert.Equal("2", d.Text("g_convert_heart/t_heartcount"));
+        d.TapOn("g_convert_heart/b_accept");
+        d.TapOn("g_convert_heart/b_cancel");      // closed in the middle of its count
+        Assert.Equal("2,8000", d.ReadSaveFile("tbx_da"));
+        d.TapOn("g_shop0/b_heart");
+        Assert.Equal("1", d.Text("g_convert_heart/t_heartcount"));
+        d.Step(30);
+        Assert.Equal("1", d.Text("g_convert_heart/t_heartcount"));
+    }
+
+    [Fact]
     public void With_one_heart_the_shop_asks_for_an_advertisement_first()
     {
         using var d = Flow.Start("shop", "1,0", ("nametogo", "ninja"), ("gametype", 0), ("lang", "Korean"));

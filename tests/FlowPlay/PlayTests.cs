@@ -24,6 +24,9 @@ public class PlayTests
 
     static c_game_standin Player(GameDriver d, int p) => d.Behaviour<c_game_standin>("g_" + p);
 
+    /// <summary>The cash-in hearts showing now.</summary>
+    static List<SceneObject> Hearts(GameDriver d) => d.ActiveScene.Objects.Where(o => !o.IsDestroyed && o.Name == "p_heart_1time").ToList();
+
     [Theory]
     [InlineData(0, "-1,0")]
     [InlineData(3, "2,0")]
@@ -305,6 +308,65 @@ public class PlayTests
         d.Step();
         Assert.Equal(after, d.ActiveSceneName);
         Assert.Equal(10 + coins, Flow.Coins(d));
+    }
+
+    [Theory]
+    [InlineData("jewel")]
+    [InlineData("sachunsung")]
+    public void The_folding_item_bar_opens_counts_down_and_folds_into_its_button(string game)
+    {
+        using var d = Game(game, 2, "3,0", "12");
+        var bar = Player(d, 0).folding!;
+        // open at start; the button has no height and takes no touch
+        Assert.Equal((1f, 0f), (bar.BarHeight, bar.ButtonHeight));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/tr_items"));
+        int open = 0;
+        while (bar.IsOpen) { d.Step(); open++; }
+        Assert.InRange(open, FoldingItemBar.ShowFrames - 2, FoldingItemBar.ShowFrames);
+        int folding = 0;
+        while (!bar.IsFolded) { d.Step(); folding++; }
+        Assert.Equal(17, folding + 1);               // 0.06 a frame: seventeen steps
+        Assert.Equal((0f, 1f, "hide"), (bar.BarHeight, bar.ButtonHeight, bar.phase_items));
+        Assert.ThrowsAny<InvalidOperationException>(() => d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0"));
+
+        // the items button opens it again: 17 frames up, 100 open, then it folds once more
+        d.TapOn("g_0/tr_items");
+        Assert.Equal("show", bar.phase_items);
+        Assert.True(d.StepUntil(_ => bar.IsOpen, 20));
+        Assert.InRange(bar.in_items_show, FoldingItemBar.ShowFrames - 1, FoldingItemBar.ShowFrames);
+        d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0");
+        Assert.Equal([1], Player(d, 0).used);
+        Assert.True(d.StepUntil(_ => bar.IsFolded, FoldingItemBar.ShowFrames + 20));
+        // the other player's bar folds on its own
+        Assert.True(Player(d, 1).folding!.IsFolded);
+    }
+
+    [Theory]
+    [InlineData("jewel", 0)]
+    [InlineData("sachunsung", 1)]
+    public void Five_kept_letters_cash_in_once_with_the_heart_sound_and_particle(string game, int lastBy)
+    {
+        using var d = Game(game, 2, "3,0", prefs: [(game + "_heart_0", 1), (game + "_heart_2", 1)]);
+        int sounds = d.Engine.Audio.PlayCount;
+        // the letters are kept across games: two were collected before, three now, the last by either player
+        d.TapOn("g_0/g_hearttext/t_h1");
+        d.TapOn("g_0/g_hearttext/t_h3");
+        Assert.Empty(Hearts(d));
+        d.TapOn($"g_{lastBy}/g_hearttext/t_h4");
+        d.Step();
+        Assert.Equal(3, Flow.Hearts(d));                 // 3 - 1 at the start + 1
+        Assert.Single(Hearts(d));
+        Assert.Equal(1, Player(d, lastBy).letters!.CashIns);
+        Assert.True(d.Engine.Audio.PlayCount > sounds);
+        for (int n = 0; n < 5; n++)
+        {
+            Assert.Equal(0, d.Prefs.GetInt(game + "_heart_" + n));
+            Assert.Equal(HeartLetters.NotCollected, d.Behaviour<Text>("g_0/g_hearttext/t_h" + n).color);
+            Assert.Equal(HeartLetters.NotCollected, d.Behaviour<Text>("g_1/g_hearttext/t_h" + n).color);
+        }
+        Assert.Equal(HeartLetters.CashInAt, Hearts(d)[0].Transform.Position);
+        d.Step(120);
+        Assert.Equal(3, Flow.Hearts(d));
     }
 
     [Fact]

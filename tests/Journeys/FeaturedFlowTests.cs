@@ -33,12 +33,29 @@ public class PlayFlowTests
         Assert.Equal("tankshooter_game", d.ActiveSceneName);
         d.Step();
         Assert.Equal("2,0", d.ReadSaveFile("tbx_da"));
-        for (int i = 0; i < 4; i++) d.Click("g_0/b_score");
-        d.Click("g_0/b_win");
-        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 5));
+        // a real shot with the pad, then the computer's turn
+        var g0 = d.Behaviour<Twinbox.Games.TankShooter.c_game_tankshooter>("g_0");
+        Assert.True(d.StepUntil(_ => g0.bo_turn, 60));
+        var fire = d.DrawnCentre("g_0/i_fire");
+        d.TouchDown(0, fire.X, fire.Y);
+        d.Step(80);
+        d.TouchUp(0, fire.X, fire.Y);
+        d.Step();
+        Assert.True(g0.bo_fire);
+        Assert.True(d.StepUntil(_ => !g0.bo_turn, 900));
+        Assert.True(d.StepUntil(_ => g0.bo_turn, 3000));
+        // the hidden code on slots 0 and 9 takes the computer's tank apart
+        var ai = d.Behaviour<Twinbox.Games.TankShooter.c_game_tankshooter>("g_1");
+        for (int round = 0; round < 4 && ai.in_over == 0; round++)
+        {
+            for (int i = 0; i < 4; i++) { d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_0"); d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_9"); }
+            d.Step(35);
+        }
+        Assert.True(ai.in_over > 0);
+        Assert.True(d.StepUntil(x => x.ActiveSceneName == "result", 310));
         d.Step();
         int turns = d.Prefs.GetInt("tankshooter_single_turn_last");
-        Assert.InRange(turns, 4, 5);
+        Assert.InRange(turns, 3, 4);
         Assert.Equal(0, d.Prefs.GetInt("winner"));
         Assert.Equal("WIN !!!", d.Text("g_result0/t_title"));
         Assert.Equal(1, d.Prefs.GetInt("tankshooter_single_unlock"));

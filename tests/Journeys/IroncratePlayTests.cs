@@ -42,15 +42,15 @@ public class IroncratePlayTests
         Hold(d, IroncratePad.Pad2 + "/p1_down_start", 50);
         Assert.True(t2.Transform.Position.Z < -20);
         // player 2 faces player 1's side and both fire: player 1 turns back up towards player 2
-        Hold(d, IroncratePad.Pad1 + "/p1_right_start", 6);
-        Hold(d, IroncratePad.Pad1 + "/p1_up_start", 1);
+        // the keys hold the same buttons: D is player 1's right, W their up
+        d.RawInput.Keys.Add(Key.D); d.Step(6); d.RawInput.Keys.Remove(Key.D); d.Step();
+        d.RawInput.Keys.Add(Key.W); d.Step(); d.RawInput.Keys.Remove(Key.W); d.Step();
         Assert.Equal(t1.Transform.Position.X, t2.Transform.Position.X, 1);
         t2.energy = 10;
-        for (int i = 0; i < 2; i++)
-        {
-            Hold(d, IroncratePad.Pad1 + "/fire", 1);
-            d.Step(80);
-        }
+        Hold(d, IroncratePad.Pad1 + "/fire", 1);
+        d.Step(80);
+        d.RawInput.Keys.Add(Key.Space); d.Step(); d.RawInput.Keys.Remove(Key.Space);
+        d.Step(80);
         Assert.Equal(0, t2.energy);
         Assert.True(t2.Transform.Position.Y < -1000);
         Assert.Equal("1Player Win!!!", d.Text("p1result"));

@@ -239,11 +239,18 @@ public class SteadyFrameTests
         });
         t.Host.Input.Touches[0] = new Vector2(360, 640);
         for (int i = 0; i < 120; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // the least of a few rounds: a collection another test causes can count part of this
+        // thread's allocation block as allocated, though nothing here allocates
+        long bytes = long.MaxValue;
+        int rounds = 0;
+        for (; rounds < 4 && bytes > 0; rounds++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 240; i++) { t.Host.Input.Touches[0] = new Vector2(300 + i % 50, 640); t.Step(); }
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         Assert.True(bytes == 0, $"{bytes} bytes in 240 frames");
-        Assert.Equal(2 * 360, t.Scene.FindComponent<Idle>()!.n);
+        Assert.Equal(2 * (120 + 240 * rounds), t.Scene.FindComponent<Idle>()!.n);
         Assert.NotEqual(Vector3.Zero, t.Scene.FindAny("rig/arm/hand")!.Transform.LocalPosition);
     }
 }

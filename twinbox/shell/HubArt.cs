@@ -1,3 +1,4 @@
+using Twinbox.Content;
 using Twinbox.Platform;
 
 namespace Twinbox.Shell;
@@ -9,9 +10,10 @@ public static class HubArt
     public const int PicW = 300, PicH = 150;
 
     public const string BackPath = "texture/shell/back";
-    public const string HeartPath = "texture/shell/heart";
-    public const string CoinPath = "texture/shell/coin";
-    public const string BusyPath = "texture/shell/busy";
+    // the icons are the shared ones
+    public const string HeartPath = SharedIcons.HeartPath;
+    public const string CoinPath = SharedIcons.CoinPath;
+    public const string BusyPath = SharedIcons.BusyPath;
     public const string NoticePath = "texture/shell/notice";
     public static string GamePath(string gameWord) => "texture/shell/game_" + gameWord;
 
@@ -19,56 +21,18 @@ public static class HubArt
     public static void Register(ResourceRegistry r)
     {
         r.Add(BackPath, () => new Texture(BackPath, 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.Navy, Palette.NavyLight)));
-        r.Add(HeartPath, () => new Texture(HeartPath, 64, 64, () => HeartIcon(64)));
-        r.Add(CoinPath, () => new Texture(CoinPath, 64, 64, () => CoinIcon(64)));
-        r.Add(BusyPath, () => new Texture(BusyPath, 64, 64, () => BusyRing(64)));
         r.Add(NoticePath, () => new Texture(NoticePath, 64, 64, () => NoticeIcon(64)));
         r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, TankBattle));
         r.Add(GamePath(Keys.tankshooter), () => new Texture(GamePath(Keys.tankshooter), PicW, PicH, TankShooter));
         r.Add(GamePath(Keys.ninja), () => new Texture(GamePath(Keys.ninja), PicW, PicH, Ninja));
         r.Add(GamePath(Keys.sachunsung), () => new Texture(GamePath(Keys.sachunsung), PicW, PicH, SaChunSung));
         r.Add(GamePath(Keys.jewel), () => new Texture(GamePath(Keys.jewel), PicW, PicH, Jewel));
-        r.Add(GamePath(Keys.duck), () => new Texture(GamePath(Keys.duck), PicW, PicH, Duck));
     }
 
     public static Texture? Background(ResourceRegistry r) => r.Load<Texture>(BackPath);
 
     static readonly Color Outline = Color.Hex("#1B2345").WithAlpha(0.55f);
     static readonly Color Shine = Color.white.WithAlpha(0.55f);
-
-    public static PixelImage HeartIcon(int s)
-    {
-        var p = new PixelImage(s, s);
-        p.FillHeart(s / 2f, s / 2f + 3, s * 0.98f, Color.Hex("#C8325E"));
-        p.FillHeart(s / 2f, s / 2f + 1, s * 0.86f, Palette.Heart);
-        p.FillCircle(s * 0.3f, s * 0.33f, s * 0.08f, Shine);
-        return p;
-    }
-
-    public static PixelImage CoinIcon(int s)
-    {
-        var p = new PixelImage(s, s);
-        float c = s / 2f;
-        p.FillCircle(c, c + 2, s * 0.46f, Color.Hex("#C8901A"));
-        p.FillCircle(c, c, s * 0.46f, Palette.Gold);
-        p.Ring(c, c, s * 0.32f, 3, Color.Hex("#C8901A"));
-        p.FillRoundedRect(c - 4, c - s * 0.2f, 8, s * 0.4f, 3, Color.Hex("#C8901A"));
-        p.FillCircle(c - s * 0.2f, c - s * 0.22f, s * 0.07f, Shine);
-        return p;
-    }
-
-    /// <summary>Twelve dots fading round a circle; turned, it reads as "busy".</summary>
-    public static PixelImage BusyRing(int s)
-    {
-        var p = new PixelImage(s, s);
-        float c = s / 2f;
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI / 6;
-            p.FillCircle(c + MathF.Cos(a) * s * 0.36f, c + MathF.Sin(a) * s * 0.36f, s * 0.08f, Color.white.WithAlpha(0.15f + 0.85f * i / 11f));
-        }
-        return p;
-    }
 
     public static PixelImage NoticeIcon(int s)
     {
@@ -286,30 +250,6 @@ public static class HubArt
                 break;
         }
         p.FillCircle(cx - 4, cy - 5, 2.6f, Shine);
-    }
-
-    /// <summary>A yellow duck flapping between pipes past a coin.</summary>
-    static PixelImage Duck()
-    {
-        var p = Frame(Color.Hex("#6EC6F5"), Color.Hex("#CDEFFF"));
-        Cloud(p, 50, 30); Cloud(p, 200, 20); Cloud(p, 130, 120);
-        // pipes top and bottom
-        var pipe = Color.Hex("#4CB050"); var pipeDark = Color.Hex("#2E7D32");
-        p.FillRect(238, 0, 36, 40, pipe); p.FillRect(232, 36, 48, 12, pipeDark);
-        p.FillRect(238, 104, 36, 46, pipe); p.FillRect(232, 98, 48, 12, pipeDark);
-        p.FillCircle(190, 74, 9, Color.Hex("#C8901A")); p.FillCircle(190, 73, 7.5f, Palette.Gold);
-        // the duck
-        float cx = 112, cy = 80;
-        for (int i = 0; i < 3; i++) p.Line(40 + i * 8, cy - 6 + i * 8, 70, cy - 6 + i * 8, 3, Color.white.WithAlpha(0.6f));
-        p.FillEllipse(cx, cy + 2, 34, 24, Color.Hex("#E0A800"));
-        p.FillEllipse(cx, cy, 33, 22, Color.Hex("#FFD93D"));
-        p.FillEllipse(cx - 6, cy - 8, 18, 10, Color.Hex("#F2B705"));
-        p.FillCircle(cx + 26, cy - 22, 17, Color.Hex("#FFD93D"));
-        p.FillPolygon([cx + 38, cy - 24, cx + 58, cy - 18, cx + 38, cy - 12], Palette.Primary);
-        p.FillCircle(cx + 30, cy - 27, 5, Color.white);
-        p.FillCircle(cx + 31, cy - 27, 3, Palette.Navy);
-        p.FillCircle(cx + 20, cy - 30, 3, Shine);
-        return p;
     }
 
     static void Cloud(PixelImage p, float cx, float cy)

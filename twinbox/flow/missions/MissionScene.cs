@@ -81,7 +81,7 @@ public static class MissionScene
         g.AddComponent<FlowFadeIn>();
         UiKit.Image(s, "i_info_cover", g, Vector2.Zero, new Vector2(720, 1280), Color.black.WithAlpha(0.6f)).RaycastTarget = true;
         UiKit.Image(s, "i_info_shadow", g, new Vector2(0, 62), new Vector2(640, 780), Color.black.WithAlpha(0.3f), null, 24);
-        UiKit.Image(s, "i_info", g, new Vector2(0, 70), new Vector2(640, 780), Color.white.WithAlpha(0.96f), null, 24);
+        UiKit.Image(s, "i_info", g, new Vector2(0, 70), new Vector2(640, 780), Palette.Panel, null, 24);
 
         UiKit.Text(s, "Text_stage", g, new Vector2(0, 410), new Vector2(560, 40), kor ? "스테이지" : "Stage", 24, Palette.Disabled);
         var stage = UiKit.Text(s, "t_stage", g, new Vector2(0, 360), new Vector2(300, 70), "", 60, Palette.Primary);

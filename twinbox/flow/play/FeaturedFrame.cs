@@ -45,14 +45,14 @@ public static class FeaturedFrame
         PlayEconomy.SpendHeartAtStart(PlayEconomy.SaveStore(s));
     }
 
-    public static c_game_shop_heart? HeartPanel(Scene s) => s.FindAny(HeartPanelName)?.GetComponent<c_game_shop_heart>();
+    public static c_game_shop_heart? HeartExchange(Scene s) => s.FindAny(HeartPanelName)?.GetComponent<c_game_shop_heart>();
 
-    public static void StartHeartPanel(Scene s) => HeartPanel(s)?.f_start();
+    public static void StartHeartPanel(Scene s) => HeartExchange(s)?.f_start();
 
     /// <summary>Adds hearts through the heart panel (which shows them), else straight to the save.</summary>
     public static void AddHearts(Scene s, int n)
     {
-        var panel = HeartPanel(s);
+        var panel = HeartExchange(s);
         if (panel != null) panel.f_heart_add(n);
         else PlayEconomy.AddHearts(PlayEconomy.SaveStore(s), n);
     }

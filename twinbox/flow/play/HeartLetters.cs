@@ -1,3 +1,5 @@
+using System.Numerics;
+using Twinbox.Content;
 using Twinbox.Platform;
 using Twinbox.Shell;
 
@@ -54,6 +56,33 @@ public sealed class HeartLetters
         Colour(no);
         return IsComplete;
     }
+
+    /// <summary>Where the heart of a cash-in shows in the puzzles' worlds, and at what scale.</summary>
+    public static readonly Vector3 CashInAt = new(0, -100, 0);
+    public const float CashInScale = 2;
+
+    /// <summary>Sa-Chun-Sung and jewel: when all five kept letters are collected (the keys read
+    /// again, so either side's letters count), they are cashed in: sound "heart_plus", the five
+    /// texts black and the keys 0, one heart through addHeart (the lower player's f_heartplus(1)),
+    /// and the particle "p_heart_1time" at `at` (CashInAt unless told), at scale 2. True when it
+    /// cashed them in; the effect plays once for the five.</summary>
+    public bool CashIn(Scene scene, Action addHeart, Vector3? at = null)
+    {
+        Restore();
+        if (!IsComplete) return false;
+        var engine = scene.Engine;
+        engine.Audio.Play(engine.Resources.Load<AudioClip>(ShellSounds.HeartPlus));
+        Clear();
+        addHeart();
+        var heart = scene.Instantiate(SharedEffects.Heart, at ?? CashInAt, Quaternion.Identity);
+        if (heart.GetComponent<ParticleBurst>() is { } b) { b.speed *= CashInScale; b.size *= CashInScale; }
+        heart.Transform.LocalScale = new Vector3(CashInScale);
+        CashIns++;
+        return true;
+    }
+
+    /// <summary>How many times these letters were cashed in (for the screens that show it).</summary>
+    public int CashIns { get; private set; }
 
     /// <summary>Shows letter no in its colour without marking it (a partner's copy in mode 1).</summary>
     public void Colour(int no) => t_hearts[no].color = Colors[no];

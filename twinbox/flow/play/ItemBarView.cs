@@ -8,19 +8,23 @@ namespace Twinbox.Flow;
 public static class ItemBarView
 {
     /// <summary>A row of slots centred on pos (local to the player object), cell pixels apart.</summary>
-    public static SceneObject Build(Scene s, SceneObject player, Vector2 pos, int slots, Action<int> press, Action release, float cell = 68)
+    /// <param name="frames">Also "i_buy_f/i_buy_f_n": a frame round each slot, for a game that marks the chosen one.</param>
+    public static SceneObject Build(Scene s, SceneObject player, Vector2 pos, int slots, Action<int> press, Action release, float cell = 68, bool frames = false)
     {
         var empty = ItemArt.Empty(s.Engine.Resources);
         var bar = s.Create("g_buy", player);
         bar.Transform.LocalPosition = new Vector3(pos, 0);
         var back = bar.AddComponent<Image>();
         back.Size = new Vector2(slots * cell + 12, cell + 12); back.cornerRadius = 16; back.color = Palette.Navy.WithAlpha(0.55f);
+        var fs = frames ? s.Create("i_buy_f", bar) : null;
         var ss = s.Create("i_buy_s", bar);
         var bs = s.Create("i_buy_b", bar);
         float size = cell - 6;
         for (int i = 0; i < slots; i++)
         {
             float x = (i - (slots - 1) / 2f) * cell;
+            if (fs != null)
+                UiKit.Image(s, "i_buy_f_" + i, fs, new Vector2(x, 0), new Vector2(size + 6, size + 6), Color.black, cornerRadius: 12);
             var slot = s.Create("i_buy_s_" + i, ss);
             slot.Transform.LocalPosition = new Vector3(x, 0, 0);
             var b = slot.AddComponent<Button>();

@@ -58,7 +58,7 @@ public static class StandInScene
             UiKit.Text(s, "t_playtime", g, Vector2.Zero, new Vector2(210, 50), "00:00:00", 30, Palette.Gold).bold = true;
             g.AddComponent<PlayClock>();
         }
-        if (word is Keys.duck or Keys.ninja) HeartPanel.Build(s);
+        if (word is Keys.duck or Keys.ninja) HeartExchangePanel.Build(s);
         else c_result1.Build(s, name: c_result1.GameFieldName);
     }
 
@@ -76,6 +76,12 @@ public static class StandInScene
         UiKit.Text(s, "t_score", g, new Vector2(0, 190), new Vector2(400, 50), "", 30, Palette.PrimaryPressed).bold = true;
 
         ItemBarView.Build(s, g, new Vector2(0, 110), FeaturedPlay.Slots(word), game.f_sel_buy, game.f_up_buy, 64);
+        if (word is Keys.sachunsung or Keys.jewel)
+        {
+            // the puzzles fold their bar into an items button in the same place
+            var items = UiKit.Button(s, "tr_items", g, new Vector2(0, 110), new Vector2(220, 76), ko ? "아이템" : "Items", ButtonStyle.Secondary, 30);
+            items.onClick.AddListener(game.f_press_items);
+        }
 
         if (word is not (Keys.tankbattle or Keys.tankshooter))
         {

@@ -17,6 +17,8 @@ public sealed class c_game_standin : Behaviour, IContinueGame
     public bool playing = true;
     public int score;
     public ItemBar? bar;
+    /// <summary>Sa-Chun-Sung and jewel: the bar folds into an items button.</summary>
+    public FoldingItemBar? folding;
     public HeartLetters? letters;
     public Text? t_score;
     public Text? t_text;
@@ -42,6 +44,7 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         }
         bar = ItemBar.For(gameObject, nametogo);
         bar.Fill(FeaturedPlay.ItemText(Engine, nametogo, p));
+        folding = FoldingItemBar.For(gameObject);
         if (Transform.Find("g_hearttext") != null)
             letters = nametogo is Keys.sachunsung or Keys.jewel ? HeartLetters.Kept(gameObject, nametogo, Prefs) : HeartLetters.PerGame(gameObject, nametogo);
         t_score = Transform.Find("t_score")?.Owner.GetComponent<Text>();
@@ -55,6 +58,7 @@ public sealed class c_game_standin : Behaviour, IContinueGame
     public override void Update()
     {
         bar?.Tick();
+        folding?.Tick();
         if (p == 0 && Input.GetKeyDown(Key.Escape) && Scene.Find("g_convert_heart") == null && c_result1.Of(Scene) is not { bo_shown: true }) f_press_lose();
     }
 
@@ -82,6 +86,8 @@ public sealed class c_game_standin : Behaviour, IContinueGame
 
     public void f_up_buy() => bar?.Release();
 
+    public void f_press_items() => folding?.f_press_items();
+
     // ---------------------------------------------------------------- heart letters
 
     public void f_gain_heart(int no)
@@ -90,10 +96,20 @@ public sealed class c_game_standin : Behaviour, IContinueGame
         bool all = letters.Collect(no);
         // in the shared modes the partner sees the letter too (the ninja keeps its own)
         if (gametype is 1 or 2 && nametogo != Keys.ninja) cgd?.letters?.Colour(no);
-        if (!all) return;
-        letters.Clear();
-        if (nametogo is Keys.sachunsung or Keys.jewel) f_heartplus(1);
-        else Scene.FindAny("g_convert_heart")?.GetComponent<c_game_shop_heart>()?.f_heart_add(1);
+        if (nametogo is Keys.sachunsung or Keys.jewel)
+        {
+            // the letters are kept in keys both sides share; the lower side keeps the save
+            cgd?.letters?.Restore();
+            var lower = p == 0 || cgd == null ? this : cgd;
+            if (!letters.CashIn(Scene, () => lower.f_heartplus(1))) return;
+            cgd?.letters?.Restore();
+        }
+        else
+        {
+            if (!all) return;
+            letters.Clear();
+            Scene.FindAny("g_convert_heart")?.GetComponent<c_game_shop_heart>()?.f_heart_add(1);
+        }
         Say(FeaturedPlay.Korean(Engine) ? "하트 +1" : "HEART +1");
     }
 

@@ -49,7 +49,7 @@ public static class GameReadyScene
         // the loading banner leaves the mode buttons usable underneath
         var loading = s.Create("g_loading", canvas);
         loading.Transform.LocalPosition = new Vector3(0, 230, 0);
-        UiKit.Image(s, "i_loading", loading, Vector2.Zero, new Vector2(440, 96), Palette.Navy.WithAlpha(0.9f), null, 24);
+        UiKit.Image(s, "i_loading", loading, Vector2.Zero, new Vector2(440, 96), Palette.Navy, null, 24);
         UiKit.Text(s, "t_loading", loading, new Vector2(30, 0), new Vector2(340, 80), kor ? "랭킹 확인 중..." : "Checking the ranking...", 26);
         UiKit.Image(s, "i_loading_circle", loading, new Vector2(-170, 0), new Vector2(48, 48), Color.white, s.Engine.Resources.Load<Texture>("texture/flow/busy"))
             .gameObject.AddComponent<FlowSpin>();
@@ -112,6 +112,23 @@ public static class GameReadyScene
             label.fontSize = both ? 26 : 30;
             if (!both) y -= ButtonH + RowGap;
         }
+        ShowControls(s, rows.Count > 0 ? rows[0] : team ?? death, teamShown || deathShown ? 4 : rows.Count > 1 ? 2 : 1);
+    }
+
+    /// <summary>The key lines of the players the shown modes can have, between the explanation
+    /// and the first mode button.</summary>
+    static void ShowControls(Scene s, SceneObject? firstRow, int players)
+    {
+        var canvas = s.FindAny("i_exp")?.Transform.Parent?.Owner;
+        if (canvas == null || firstRow == null) return;
+        float top = firstRow.Transform.LocalPosition.Y + ButtonH / 2, expBottom = 36 - 290 / 2f;
+        var at = new Vector2(0, (top + expBottom) / 2);
+        var size = new Vector2(672, MathF.Max(24, expBottom - top - 4));
+        var t = s.FindAny("t_controls")?.GetComponent<Text>()
+                ?? Shell.Common.ControlsLines.Add(s, canvas, "t_controls", at, size, "");
+        t.Transform.LocalPosition = new Vector3(at, 0);
+        t.Size = size;
+        t.text = Shell.Common.ControlsLines.For(s.Engine, players);
     }
 }
 

@@ -68,11 +68,11 @@ public static class ResultScene
 
         var gain = s.Create("g_gain", panel);
         gain.Transform.LocalPosition = new Vector3(0, -82, 0);
-        UiKit.Image(s, "i_coin", gain, new Vector2(-100, 0), new Vector2(60, 60), Color.white, HeartPanel.CoinIcon(r));
+        UiKit.Image(s, "i_coin", gain, new Vector2(-100, 0), new Vector2(60, 60), Color.white, HeartExchangePanel.CoinIcon(r));
         var coin = UiKit.Text(s, "t_coin", gain, new Vector2(60, 0), new Vector2(240, 64), "0", 50, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
         coin.bold = true;
         var th = UiKit.Text(s, "text_heart", gain, new Vector2(-100, -64), new Vector2(56, 56), "", 26, Palette.TextOnLight);
-        UiKit.Image(s, "i_heart", th.gameObject, Vector2.Zero, new Vector2(52, 52), Color.white, HeartPanel.HeartIcon(r));
+        UiKit.Image(s, "i_heart", th.gameObject, Vector2.Zero, new Vector2(52, 52), Color.white, HeartExchangePanel.HeartIcon(r));
         var heart = UiKit.Text(s, "t_heart", gain, new Vector2(60, -64), new Vector2(240, 56), "0", 42, Palette.Heart, TextAnchor.MiddleLeft);
         heart.bold = true;
 

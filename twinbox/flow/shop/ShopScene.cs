@@ -33,12 +33,13 @@ public static class ShopScene
         black.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
 
         // ranking attempts exist for the duck and the ninja only; the panel hides it otherwise
-        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(140, 268), new Vector2(176, 68), "Ranking!", ButtonStyle.Secondary, 24);
+        // 16 px short of the heart button beside it
+        var rank = UiKit.Button(s, "b_ranking", lower.gameObject, new Vector2(130, 268), new Vector2(160, 68), "Ranking!", ButtonStyle.Secondary, 24);
         rank.onClick.AddListener(lower.f_press_ranking);
 
         // the keys come first, so they see the heart panel before it answers Escape itself
         s.Create("shop_keys").AddComponent<ShopKeys>();
-        HeartPanel.Build(s);
+        HeartExchangePanel.Build(s);
     }
 
     /// <summary>Escape or the back button leaves the shop without buying.</summary>
@@ -91,13 +92,13 @@ public static class ShopScene
             var back = UiKit.Button(s, "b_back", panel, new Vector2(-290, 268), new Vector2(96, 68), "<", ButtonStyle.Secondary, 36);
             back.onClick.AddListener(() => Leave(s.Engine));
         }
-        UiKit.Image(s, "i_coin", panel, new Vector2(-190, 268), new Vector2(56, 56), Color.white, HeartPanel.CoinIcon(r));
+        UiKit.Image(s, "i_coin", panel, new Vector2(-190, 268), new Vector2(56, 56), Color.white, HeartExchangePanel.CoinIcon(r));
         var coin = UiKit.Text(s, "t_coin", panel, new Vector2(-70, 268), new Vector2(180, 64), "0", 40, Palette.TextOnLight, TextAnchor.MiddleLeft);
         coin.bold = true;
         var heart = UiKit.Button(s, p == 0 ? "b_heart" : "i_heart", panel, new Vector2(282, 268), new Vector2(112, 68), "", ButtonStyle.None);
         var heartFace = heart.gameObject.AddComponent<Image>();
         heartFace.Size = heart.Size; heartFace.cornerRadius = 20; heartFace.color = Palette.Heart.WithAlpha(0.2f);
-        UiKit.Image(s, "i_heart_icon", heart.gameObject, new Vector2(-20, 0), new Vector2(56, 56), Color.white, HeartPanel.HeartIcon(r));
+        UiKit.Image(s, "i_heart_icon", heart.gameObject, new Vector2(-20, 0), new Vector2(56, 56), Color.white, HeartExchangePanel.HeartIcon(r));
         UiKit.Text(s, "t_heart_plus", heart.gameObject, new Vector2(28, 0), new Vector2(40, 60), "+", 40, Palette.Heart).bold = true;
         heart.onClick.AddListener(shop.f_press_heart);
 
@@ -117,14 +118,15 @@ public static class ShopScene
             int item = n;
             fb.onClick.AddListener(() => shop.f_sell(item));
             UiKit.Image(s, "i_sell_s_" + n, sell, new Vector2(x, y), new Vector2(88, 88), Color.white);
-            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 36, y - 70), new Vector2(24, 24), Color.white, HeartPanel.CoinIcon(r));
+            UiKit.Image(s, "i_sell_coin_" + n, sell, new Vector2(x - 36, y - 70), new Vector2(24, 24), Color.white, HeartExchangePanel.CoinIcon(r));
             UiKit.Text(s, "t_sell_price_" + n, sell, new Vector2(x + 12, y - 70), new Vector2(70, 28), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft).bold = true;
         }
 
         // the item shown: description, price, buy
         var info = UiKit.Text(s, "t_sell_info", panel, new Vector2(-123, -100), new Vector2(424, 96), "", 22, Palette.TextOnLight, TextAnchor.MiddleLeft);
         info.wrap = true;
-        UiKit.Image(s, "i_price_coin", panel, new Vector2(116, -100), new Vector2(36, 36), Color.white, HeartPanel.CoinIcon(r));
+        // the price's coin shows with a price: once an item is chosen
+        UiKit.Image(s, "i_price_coin", panel, new Vector2(116, -100), new Vector2(36, 36), Color.white, HeartExchangePanel.CoinIcon(r)).gameObject.SetActive(false);
         var price = UiKit.Text(s, "t_price", panel, new Vector2(184, -100), new Vector2(88, 50), "", 28, Palette.PrimaryPressed, TextAnchor.MiddleLeft);
         price.bold = true;
         var buy = UiKit.Button(s, "b_buy", panel, new Vector2(290, -100), new Vector2(110, 96), "Buy", ButtonStyle.Primary, 28);

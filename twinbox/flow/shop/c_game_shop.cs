@@ -202,6 +202,7 @@ public sealed class c_game_shop : Behaviour
         if (t_sell_info != null) t_sell_info.text = ctextshop != null ? ctextshop.f_item_info(nametogo, n) : c_text_shop.ItemInfo(nametogo, n, k);
         i_sell_sel = n;
         if (t_price != null) t_price.text = i_prices[n].ToString(CultureInfo.InvariantCulture);
+        Transform.Find("i_price_coin")?.Owner.SetActive(true);
     }
 
     /// <summary>The item goes into the first free slot for its price; with no free slot nothing happens.</summary>

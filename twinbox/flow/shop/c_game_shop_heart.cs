@@ -36,11 +36,29 @@ public sealed class c_game_shop_heart : Behaviour
         bo_hide_at_start = false;
     }
 
-    /// <summary>Shows the panel (a panel shown before its first frame stays shown).</summary>
+    /// <summary>Shows the panel (a panel shown before its first frame stays shown). A panel opened
+    /// again shows the hearts as they are now, not the count it was left at.</summary>
     public void f_show()
     {
         bo_hide_at_start = false;
+        if (!gameObject.ActiveSelf && cfile != null) f_showcount();
         gameObject.SetActive(true);
+    }
+
+    /// <summary>The display follows the saved hearts at once: no count pending, no flash.</summary>
+    void f_showcount()
+    {
+        Reload();
+        int shown = InShop ? in_gamedata[c_file.HeartIndex] - 1 : in_gamedata[c_file.HeartIndex];
+        if (t_heartcount != null) t_heartcount.text = Math.Max(0, shown).ToString(CultureInfo.InvariantCulture);
+        if (t_heartcount_fx != null)
+        {
+            t_heartcount_fx.text = t_heartcount?.text ?? "0";
+            t_heartcount_fx.color = c_hfx.WithAlpha(0);
+        }
+        n = 0;
+        nn = 10;
+        bo_accept = false;
     }
 
     public void f_start()
@@ -52,15 +70,8 @@ public sealed class c_game_shop_heart : Behaviour
         t_heartcount = Transform.Find("t_heartcount")?.Owner.GetComponent<Text>();
         t_heartcount_fx = Transform.Find("t_heartcount_fx")?.Owner.GetComponent<Text>();
         t_info = Transform.Find("t_info")?.Owner.GetComponent<Text>();
-        Reload();
-        int shown = InShop ? in_gamedata[c_file.HeartIndex] - 1 : in_gamedata[c_file.HeartIndex];
-        if (t_heartcount != null) t_heartcount.text = Math.Max(0, shown).ToString(CultureInfo.InvariantCulture);
-        if (t_heartcount_fx != null)
-        {
-            t_heartcount_fx.text = t_heartcount?.text ?? "0";
-            c_hfx = t_heartcount_fx.color;
-            t_heartcount_fx.color = c_hfx.WithAlpha(0);
-        }
+        if (t_heartcount_fx != null && t_heartcount_fx.color.a > 0) c_hfx = t_heartcount_fx.color;
+        f_showcount();
         f_settext();
     }
 
@@ -102,7 +113,8 @@ public sealed class c_game_shop_heart : Behaviour
         }
         if (t_heartcount_fx != null && t_heartcount_fx.color.a > 0)
             t_heartcount_fx.color = t_heartcount_fx.color.WithAlpha(Math.Max(0, t_heartcount_fx.color.a - 0.05f));
-        else if (bo_accept)
+        // an exchange closes the panel once its count has stepped and the flash has faded
+        else if (bo_accept && (n == 0 || !InShop))
         {
             bo_accept = false;
             gameObject.SetActive(false);

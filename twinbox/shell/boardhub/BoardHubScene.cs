@@ -1,3 +1,4 @@
+using Twinbox.Content;
 using System.Numerics;
 using Twinbox.Platform;
 
@@ -40,18 +41,6 @@ public static class BoardHubScene
     {
         r.Add("texture/boardhub/back", () => new Texture("texture/boardhub/back", 90, 160, () =>
             new PixelImage(90, 160).GradientVertical(Palette.NavyLight, Palette.Navy)));
-        r.Add("texture/boardhub/heart", () => new Texture("texture/boardhub/heart", 96, 96, () =>
-            new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 8, Color.white.WithAlpha(0.6f))));
-        r.Add("texture/boardhub/busy", () => new Texture("texture/boardhub/busy", 128, 128, () =>
-        {
-            var p = new PixelImage(128, 128);
-            for (int i = 0; i < 12; i++)
-            {
-                float a = i * MathF.PI / 6;
-                p.FillCircle(64 + 50 * MathF.Cos(a), 64 + 50 * MathF.Sin(a), 4 + i * 0.6f, Palette.Gold.WithAlpha(0.25f + i * 0.06f));
-            }
-            return p;
-        }));
     }
 
     [SceneBuilder(Name)]
@@ -67,8 +56,8 @@ public static class BoardHubScene
         hub.mainwindow = true;
 
         // top bar: hearts, title, charge
-        var heartIcon = UiKit.Image(s, "i_heart", canvas, new Vector2(-308, 575), new Vector2(72, 72), Color.white, res.Load<Texture>("texture/boardhub/heart"));
-        var circle = UiKit.Image(s, "img_circle", canvas, heartIcon.Transform.LocalPosition.AsVector2(), new Vector2(112, 112), Color.white, res.Load<Texture>("texture/boardhub/busy"));
+        var heartIcon = UiKit.Image(s, "i_heart", canvas, new Vector2(-308, 575), new Vector2(72, 72), Color.white, SharedIcons.Heart(res));
+        var circle = UiKit.Image(s, "img_circle", canvas, heartIcon.Transform.LocalPosition.AsVector2(), new Vector2(112, 112), Color.white, SharedIcons.Busy(res));
         circle.gameObject.AddComponent<BusyPulse>();
         hub.img_circle = circle.gameObject;
         var hearts = UiKit.Text(s, "heartnum", canvas, new Vector2(-196, 575), new Vector2(150, 64), "X5", 36, Palette.TextOnDark, TextAnchor.MiddleLeft);

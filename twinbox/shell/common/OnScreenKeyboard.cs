@@ -18,7 +18,7 @@ public static class OnScreenKeyboard
         // the keyboard grows upwards from the screen's bottom edge
         root.Transform.LocalPosition = new Vector3(0, -InputState.ScreenHeight / 2, 0);
         // the keyboard's backing takes the touches between the keys
-        UiKit.Image(s, "i_keyboard_back", root, new Vector2(0, 280), new Vector2(720, 560), Palette.Navy.WithAlpha(0.97f), null, 24).RaycastTarget = true;
+        UiKit.Image(s, "i_keyboard_back", root, new Vector2(0, 280), new Vector2(720, 560), Palette.Navy, null, 24).RaycastTarget = true;
         var preview = UiKit.Text(s, "t_preview", root, new Vector2(0, 500), new Vector2(660, 70), "", 32, Palette.TextOnLight);
         UiKit.Image(s, "i_preview_back", root, new Vector2(0, 500), new Vector2(680, 76), Palette.Panel, null, 16);
         // the preview text draws over its backing

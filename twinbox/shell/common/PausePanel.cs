@@ -41,6 +41,9 @@ public sealed class PauseLayout
     public float FirstButtonY = 130, ButtonStep = 130;
     /// <summary>The buttons side by side in a row at FirstButtonY, centred, rather than a column.</summary>
     public bool InRow;
+    /// <summary>The players' key lines at the foot of the screen while the menu is up (a game's
+    /// pause panel shows them; a hub's back dialog does not).</summary>
+    public bool ShowControls = true;
     public List<PauseChoice> Buttons = new();
 }
 
@@ -53,6 +56,9 @@ public sealed class PausePanel : Behaviour
     /// <summary>The group shown and hidden as a whole, when the layout names one.</summary>
     public SceneObject? g_group;
     public Image? i_cover;
+    /// <summary>The players' key lines, filled each time the menu comes up.</summary>
+    public Text? t_controls;
+    int linesFor = -1;
     public readonly List<Button> buttons = new();
     readonly List<Button> pauseButtons = new();
 
@@ -68,14 +74,34 @@ public sealed class PausePanel : Behaviour
 
         panel.i_cover = UiKit.Image(s, layout.CoverName, holder, Vector2.Zero, new Vector2(720, 1280), layout.CoverColor);
         panel.i_cover.RaycastTarget = layout.CoverTakesTouches;
+        // the players' key lines: at the foot of the card, which grows down to hold them, or,
+        // without a card, just under the menu's buttons
+        const float LinesHeight = 56;
+        bool cardLines = layout.ShowControls && layout.CardName != null;
         if (layout.CardName != null)
+        {
+            var size = layout.CardSize + (cardLines ? new Vector2(0, LinesHeight) : Vector2.Zero);
+            var centre = new Vector2(0, cardLines ? -LinesHeight / 2 : 0);
             // the card takes the touches that miss its buttons
-            UiKit.Image(s, layout.CardName, holder, Vector2.Zero, layout.CardSize, Palette.Panel, cornerRadius: 24).RaycastTarget = true;
+            UiKit.Image(s, layout.CardName, holder, centre, size, Palette.Panel, cornerRadius: 24).RaycastTarget = true;
+        }
         if (layout.TitleName != null)
         {
             var t = UiKit.Text(s, layout.TitleName, holder, new Vector2(0, layout.CardSize.Y / 2 - 90), new Vector2(layout.CardSize.X - 60, 80),
                 korean ? layout.TitleKorean : layout.TitleEnglish, 56, Palette.TextOnLight);
             t.bold = true;
+        }
+
+        if (cardLines)
+        {
+            panel.t_controls = UiKit.Text(s, "t_controls", holder, new Vector2(0, -layout.CardSize.Y / 2 - LinesHeight / 2 + 8),
+                new Vector2(layout.CardSize.X - 40, LinesHeight - 8), "", 20, Palette.TextOnLight);
+        }
+        else if (layout.ShowControls)
+        {
+            int rows = layout.InRow ? 1 : Math.Max(1, layout.Buttons.Count(c => c.Position == null && c.Pause));
+            float lowest = layout.FirstButtonY - (rows - 1) * layout.ButtonStep - layout.ButtonSize.Y / 2;
+            panel.t_controls = ControlsLines.Add(s, holder, "t_controls", new Vector2(0, lowest - 12 - LinesHeight / 2), new Vector2(600, LinesHeight), "");
         }
 
         int placed = 0, inColumn = layout.Buttons.Count(c => c.Position == null);
@@ -143,7 +169,22 @@ public sealed class PausePanel : Behaviour
     /// <summary>Without a group, the cover is up while a button is (a group carries its cover).</summary>
     public void Refresh()
     {
-        if (i_cover != null && g_group == null) i_cover.gameObject.SetActive(AnyButtonShown());
+        if (t_controls != null && linesFor != Scene.Players)
+        {
+            linesFor = Scene.Players;
+            t_controls.text = ControlsLines.For(Engine, linesFor);
+        }
+        if (g_group != null) return;
+        bool up = AnyButtonShown();
+        i_cover?.gameObject.SetActive(up);
+        // the key lines belong to the pause itself, not to an end menu's single buttons
+        t_controls?.gameObject.SetActive(up && AnyPauseButtonShown());
+    }
+
+    bool AnyPauseButtonShown()
+    {
+        foreach (var b in pauseButtons) if (b.gameObject.ActiveSelf) return true;
+        return false;
     }
 
     bool AnyButtonShown()

@@ -31,6 +31,7 @@ public sealed class c_back : Behaviour
             FirstButtonY = 0,
             ButtonStep = 120,
             ButtonSize = new System.Numerics.Vector2(400, 96),
+            ShowControls = false,
             Buttons =
             {
                 new("b_ok", "OK", "확인", () => back?.f_press_ok()),

@@ -1,3 +1,4 @@
+using Twinbox.Content;
 using System.Numerics;
 using Twinbox.Games.Table;
 using Twinbox.Platform;
@@ -30,7 +31,7 @@ public static class TableHubScene
 
         // hearts: icon, count and the charge button
         var bar = UiKit.Image(s, "g_heart", canvas, new Vector2(0, 450), new Vector2(672, 110), Color.white.WithAlpha(0.12f), null, 24);
-        UiKit.Image(s, "i_heart", bar.gameObject, new Vector2(-280, 0), new Vector2(80, 80), Color.white, res.Load<Texture>("texture/table/heart"));
+        UiKit.Image(s, "i_heart", bar.gameObject, new Vector2(-280, 0), new Vector2(80, 80), Color.white, SharedIcons.Heart(res));
         menu.heartnum = UiKit.Text(s, "heartnum", bar.gameObject, new Vector2(-90, 0), new Vector2(300, 80), "X0", 40, Color.white, TextAnchor.MiddleLeft);
         menu.heartnum.Transform.LocalPosition = new Vector3(-70, 0, 0);
         menu.heartnum.bold = true;
@@ -49,7 +50,7 @@ public static class TableHubScene
         menu.b_other.onClick.AddListener(menu.f_press_other);
 
         // the busy picture turns over the hub while hearts are counted
-        var busy = UiKit.Image(s, "img_circle", canvas, new Vector2(0, 225), new Vector2(160, 160), Color.white, res.Load<Texture>("texture/table/busy"));
+        var busy = UiKit.Image(s, "img_circle", canvas, new Vector2(0, 225), new Vector2(160, 160), Color.white, SharedIcons.Busy(res));
         busy.gameObject.AddComponent<spin>();
         menu.img_circle = busy;
         SaveNotice.Build(s, () => s.Engine.App.Language == SystemLanguage.Korean);
@@ -63,7 +64,7 @@ public static class TableHubScene
         UiKit.Image(s, name + "_picture", face.gameObject, new Vector2(0, 30), new Vector2(picH * 4 / 3f, picH), Color.white, s.Engine.Resources.Load<Texture>(picture));
         var t = UiKit.Text(s, name + "_text", b.gameObject, new Vector2(-20, -size.Y / 2 + 30), new Vector2(size.X - 90, 50), label, 28, Palette.TextOnLight);
         t.bold = true;
-        UiKit.Image(s, name + "_heart", b.gameObject, new Vector2(size.X / 2 - 58, -size.Y / 2 + 30), new Vector2(34, 34), Color.white, s.Engine.Resources.Load<Texture>("texture/table/heart"));
+        UiKit.Image(s, name + "_heart", b.gameObject, new Vector2(size.X / 2 - 58, -size.Y / 2 + 30), new Vector2(34, 34), Color.white, SharedIcons.Heart(s.Engine.Resources));
         UiKit.Text(s, name + "_cost", b.gameObject, new Vector2(size.X / 2 - 26, -size.Y / 2 + 30), new Vector2(30, 40), hearts.ToString(), 26, Palette.Heart).bold = true;
         b.onClick.AddListener(press);
         return b;

@@ -53,7 +53,7 @@ public static class DuckScene
         for (int p = 0; p < 2; p++) DuckHud.Build(s, canvas, p);
         DuckHud.BuildCover(s, canvas);
         FeaturedFrame.BuildPause(s);
-        Flow.HeartPanel.Build(s);
+        Flow.HeartExchangePanel.Build(s);
 
         Sound(s, "as_swing", "wav/duck/swing", 0.5f);
         Sound(s, "as_gain_energy", "wav/duck/gain_energy", 0.7f);

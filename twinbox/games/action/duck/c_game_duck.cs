@@ -70,6 +70,7 @@ public sealed partial class c_game_duck : Behaviour, IFeaturedGame
         gametype = DuckWorld.Mode(Scene);
         p = Name.Contains('1') ? 1 : 0;
         if (p == 1 && gametype == 0) { enabled = false; return; }
+        if (p == 0) DuckControls.Declare(Scene, gametype);
         h = (int)(InputState.ScreenHeight / 2);
         w = (int)(InputState.ScreenWidth / 2);
 

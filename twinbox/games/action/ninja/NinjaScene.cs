@@ -66,7 +66,7 @@ public static class NinjaScene
         for (int p = 0; p < 2; p++) NinjaHud.Build(s, canvas, p);
         NinjaHud.BuildCover(s, canvas);
         FeaturedFrame.BuildPause(s);
-        Flow.HeartPanel.Build(s);
+        Flow.HeartExchangePanel.Build(s);
 
         foreach (var name in Sounds) Sound(s, "as_" + name, "wav/ninja/" + name);
     }

@@ -54,6 +54,8 @@ public static class AlkagiScene
     static start_alkagi BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera_start");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
@@ -96,8 +98,7 @@ public static class AlkagiScene
         float cx = (start_alkagi.BoardMinX + start_alkagi.BoardMaxX) / 2, cz = (start_alkagi.BoardMinZ + start_alkagi.BoardMaxZ) / 2;
         float w = start_alkagi.BoardMaxX - start_alkagi.BoardMinX, d = start_alkagi.BoardMaxZ - start_alkagi.BoardMinZ;
         var slab = ModelKit.Part(s, "board_slab", board, Mesh.Cube, new Material(WoodSide), new Vector3(cx, -4, cz), new Vector3(w, 8, d));
-        var top = ModelKit.Part(s, "board_top", board, Mesh.Cube, new Material(Wood), new Vector3(cx, -0.3f, cz), new Vector3(w - 1.2f, 0.6f, d - 1.2f));
-        _ = top;
+        ModelKit.Part(s, "board_top", board, Mesh.Cube, new Material(Wood), new Vector3(cx, -0.3f, cz), new Vector3(w - 1.2f, 0.6f, d - 1.2f));
         var col = slab.AddComponent<BoxCollider>();
         col.friction = 0;
         var ink = new Material(Ink, lit: false);

@@ -29,7 +29,7 @@ public static class BoardFinish
             Move(root, "Image_" + p + "p", new Vector2(left * 160, side * CardY), new Vector2(110, 110));
             Move(root, "Text_" + p + "p", new Vector2(-left * 55, side * CardY), new Vector2(300, 80));
             if (root.Transform.Find("Text_" + p + "p")?.Owner.GetComponent<Text>() is { } words) words.fontSize = 44;
-            if (root.Transform.Find("g_half_" + p + "p")?.Owner.GetComponent<Image>() is { } card) card.color = card.color.WithAlpha(0.92f);
+            if (root.Transform.Find("g_half_" + p + "p")?.Owner.GetComponent<Image>() is { } card) card.color = card.color.WithAlpha(1);
         }
         // the return button waits below the board, clear of the squares
         if (root.Transform.Find("Button_returnMenu") is { } back)

@@ -11,8 +11,21 @@ namespace Twinbox.Games.Board.Ironcrate;
 public static class IroncratePad
 {
     public const string Pad1 = "Canvas2_1Pscript", Pad2 = "Main Camera_2Pscript";
-    public static readonly Vector2 Cross = new(-188, -468), FireAt = new(255, -490);
+    public static readonly Vector2 Cross = new(-188, -468), FireAt = new(255, -541);
     public const float Step = 100;
+
+    /// <summary>A mouse cannot drive and fire at once, so each player's keys hold their pad's
+    /// buttons: W A S D and Space player 1's, the arrows and Enter player 2's, in screen
+    /// directions (up is towards the top of the screen for both).</summary>
+    public static readonly DirectBinding[] Bindings =
+    [
+        new(1, PlayerButton.Up, Pad1 + "/p1_up_start"), new(1, PlayerButton.Down, Pad1 + "/p1_down_start"),
+        new(1, PlayerButton.Left, Pad1 + "/p1_left_start"), new(1, PlayerButton.Right, Pad1 + "/p1_right_start"),
+        new(1, PlayerButton.Press, Pad1 + "/fire"),
+        new(2, PlayerButton.Up, Pad2 + "/p1_up_start"), new(2, PlayerButton.Down, Pad2 + "/p1_down_start"),
+        new(2, PlayerButton.Left, Pad2 + "/p1_left_start"), new(2, PlayerButton.Right, Pad2 + "/p1_right_start"),
+        new(2, PlayerButton.Press, Pad2 + "/fire"),
+    ];
 
     public static button_press_1 Build(Scene s, SceneObject side, int p, tank t, bool ko)
     {

@@ -33,7 +33,7 @@ public static class IroncrateScene
         camera.fieldOfView = 62;
         camera.backgroundColor = Palette.Navy;
         // straight down on the field's middle, player 1's end (z = -230) at the bottom
-        cam.Transform.Position = new Vector3(-75, 300, -115);
+        cam.Transform.Position = new Vector3(-75, 280, -115);
         cam.Transform.EulerAngles = new Vector3(90, 0, 0);
         var light = s.Create("light");
         light.AddComponent<Light>().ambient = 0.5f;
@@ -73,6 +73,9 @@ public static class IroncrateScene
             t.p2result = s.FindAny("p2result")!.GetComponent<Text>();
         }
         Zoom(s, s.FindAny("side1")!, ko);
+
+        s.Players = 2;
+        s.DirectBindings = IroncratePad.Bindings;
 
         if (bench) cam.AddComponent<IroncratePilot>();
     }

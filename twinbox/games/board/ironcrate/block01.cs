@@ -14,6 +14,8 @@ public sealed class block01 : Behaviour
     public string item_gas = "", item_gear = "", item_gun = "", item_life = "";
     public SceneObject? datao;
     public AudioClip? a_hit;
+    /// <summary>The few particles it bursts into when it goes.</summary>
+    public string p_burst = "";
 
     bool hitPending, gone;
     int hitFrame;
@@ -52,6 +54,7 @@ public sealed class block01 : Behaviour
             string drop = Random.Range(0, 4) switch { 0 => item_gas, 1 => item_gear, 2 => item_gun, _ => item_life };
             if (drop.Length > 0 && Resources.IsTemplate(drop)) Spawn(drop, Transform.Position, System.Numerics.Quaternion.Identity);
         }
+        if (p_burst.Length > 0 && Resources.IsTemplate(p_burst)) Spawn(p_burst, Transform.Position, System.Numerics.Quaternion.Identity);
         Destroy(gameObject);
     }
 

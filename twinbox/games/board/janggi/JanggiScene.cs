@@ -1,5 +1,5 @@
 using System.Numerics;
-using Twinbox.Games.Board.Chess;
+using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Board.Janggi;
@@ -70,7 +70,7 @@ public static class JanggiScene
         var ring = s.Create("ring");
         ring.Transform.Position = new Vector3(-100, 0, 0);
         var ringRen = ring.AddComponent<MeshRenderer>();
-        ringRen.mesh = ChessPieces.Torus(5.1f, 0.6f);
+        ringRen.mesh = BoardMeshes.Torus(5.1f, 0.6f);
         ringRen.material = new Material(Palette.Gold, lit: false);
         ringRen.AlwaysOnTop = true;
 
@@ -84,6 +84,8 @@ public static class JanggiScene
         game.as_eat = s.Engine.Resources.Load<AudioClip>(Thump);
 
         JanggiHud.Build(s, game, ko);
+        // two players at one desktop: each key set moves its own pointer
+        s.Players = 2;
         if (bench) cam.AddComponent<JanggiPilot>();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twinbox.Games.Board.Chess;
 using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Content;
@@ -37,7 +36,7 @@ public static class OmokScene
         {
             var o = s.Create("ring");
             var ren = o.AddComponent<MeshRenderer>();
-            ren.mesh = ChessPieces.Torus(4.9f, 0.6f);
+            ren.mesh = BoardMeshes.Torus(4.9f, 0.6f);
             ren.material = new Material(Palette.Gold, lit: false);
             ren.AlwaysOnTop = true;
             o.Transform.LocalScale = Vector3.One;
@@ -76,6 +75,8 @@ public static class OmokScene
     static start_omok BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
@@ -102,11 +103,10 @@ public static class OmokScene
     static void Board(Scene s)
     {
         var board = s.Create("board");
-        var edge = ModelKit.Part(s, "board_edge", board, Mesh.Cube, new Material(WoodEdge), new Vector3(70, 0.4f, 70), new Vector3(160, 0.8f, 160));
+        ModelKit.Part(s, "board_edge", board, Mesh.Cube, new Material(WoodEdge), new Vector3(70, 0.4f, 70), new Vector3(160, 0.8f, 160));
         var top = ModelKit.Part(s, "board_top", board, Mesh.Cube, new Material(Wood), new Vector3(70, 1.2f, 70), new Vector3(155, 1.6f, 155));
         // a tap between the points lands on the board, which plays nothing
         top.AddComponent<BoxCollider>();
-        _ = edge;
         var ink = new Material(Ink, lit: false);
         const float y = 2.02f, len = 140;
         for (int i = 0; i < OmokRules.Size; i++)

@@ -35,6 +35,8 @@ public static class PingScene
     static start_ping BuildScene(Scene s)
     {
         bool ko = s.Engine.App.Language == SystemLanguage.Korean;
+        // two at one desktop: player 2's keys drive a pointer of their own
+        s.Players = 2;
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
@@ -133,7 +135,7 @@ public static class PingScene
     static SceneObject Obstacle(Scene s, string name, Mesh mesh)
     {
         var o = s.Create(name);
-        o.Transform.Position = start_ping.Parked;
+        o.Transform.Position = start_ping.Waiting;
         var size = new Vector3(20, 10, 20);
         ModelKit.Part(s, "look", o, mesh, new Material(Palette.Gold), Vector3.Zero, size);
         var shape = s.Create("shape", o);

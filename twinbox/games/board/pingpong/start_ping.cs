@@ -34,7 +34,8 @@ public sealed class start_ping : Behaviour
     public const float StallSpeed = 5, StallSeconds = 3;
     public const float PaddleMin = 23, PaddleMax = 136;
     public static readonly Vector3 Serve = new(80, 5, 120);
-    public static readonly Vector3 Parked = new(400, 0, 0);
+    /// <summary>Where the obstacles wait off the table between points.</summary>
+    public static readonly Vector3 Waiting = new(400, 0, 0);
     public const int PointsToWin = 3;
     /// <summary>The fastest the ball may cross the table: knocks from the moving obstacle and
     /// swung paddles add up, and past this no one could return it.</summary>
@@ -193,7 +194,7 @@ public sealed class start_ping : Behaviour
     {
         Engine.Audio.Play(a_out);
         scoreprint();
-        if (bari != null) bari.Transform.Position = Parked;
+        if (bari != null) bari.Transform.Position = Waiting;
         gamestart = false;
         if (score < PointsToWin) return;
         Engine.Audio.Play(a_wow);

@@ -91,6 +91,8 @@ public sealed partial class play2_play : Behaviour
         gametype = Prefs.GetInt(Keys.gametype);
         // only 2 means two players; a match opened without the mode screen is one player's
         if (gametype != 2) gametype = 1;
+        // player 2 pitches and bats with a finger, the keyboard pointer or a gamepad
+        Scene.Players = gametype;
         if (gametype == 2) t_1pscore?.gameObject.SetActive(false);
         team1 = Side(Prefs.GetInt(Keys.team1));
         team2 = Side(Prefs.GetInt(Keys.team2));

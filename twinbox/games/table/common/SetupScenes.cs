@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using Twinbox.Shell.Common;
 
 namespace Twinbox.Games.Table;
 
@@ -70,6 +71,8 @@ public static class SetupScenes
     public static void BuildTeams(Scene s)
     {
         Backdrop(s, out var canvas);
+        // the second player picks a team only in a match of two
+        s.Players = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2 ? 2 : 1;
         var mb = canvas.AddComponent<main_button>();
         var prompt = Tr(s, "Pick your team", "팀을 고르세요");
         for (int player = 1; player <= 2; player++)
@@ -97,6 +100,8 @@ public static class SetupScenes
                 int side = i, who = player;
                 b.onClick.AddListener(() => PickSide(mb, who, side));
             }
+            if (player <= s.Players)
+                ControlsLines.Add(s, half, "t_controls" + player, new Vector2(0, -110), new Vector2(600, 40), ControlsLines.Line(s.Engine, player, Korean(s)));
         }
         var mid = UiKit.Image(s, "g_lastturn", canvas, new Vector2(0, 0), new Vector2(680, 150), Palette.Panel, null, 24);
         mb.t_lastturn = UiKit.Text(s, "t_lastturn", mid.gameObject, new Vector2(-205, 0), new Vector2(250, 60), "Last inning: ", 30, Palette.TextOnLight, TextAnchor.MiddleRight);

@@ -23,18 +23,15 @@ public static class TableArt
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
         r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
-        r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, Shooter));
-        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
+        r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, () => Picture(Cannon.ShooterPicture.Paint)));
+        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, () => Picture(BlockPong.BlockPicture.Paint)));
         r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, () => Picture(Football.FootballPicture.Paint)));
         r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
         r.Add("texture/table/stadium1", () => new Texture("stadium1", 300, 220, () => Stadium(false)));
         r.Add("texture/table/stadium2", () => new Texture("stadium2", 300, 220, () => Stadium(true)));
         r.Add("texture/table/win", () => new Texture("win", 200, 200, () => Face(true)));
         r.Add("texture/table/lose", () => new Texture("lose", 200, 200, () => Face(false)));
-        r.Add("texture/table/heart", () => new Texture("heart", 96, 96, () => new PixelImage(96, 96).FillHeart(48, 50, 84, Palette.Heart).FillCircle(30, 34, 7, Color.white.WithAlpha(0.6f))));
-        r.Add("texture/table/busy", () => new Texture("busy", 96, 96, Busy));
     }
 
     /// <summary>A game's own miniature, painted at the hub card's size.</summary>
@@ -42,70 +39,6 @@ public static class TableArt
     {
         var p = new PixelImage(PicW, PicH);
         paint(p);
-        return p;
-    }
-
-    static PixelImage Frame(Color back)
-    {
-        var p = new PixelImage(PicW, PicH);
-        p.FillRoundedRect(0, 0, PicW, PicH, 24, Palette.NavyLight);
-        p.FillRoundedRect(10, 10, PicW - 20, PicH - 20, 18, back);
-        return p;
-    }
-
-    static PixelImage Baseball()
-    {
-        var p = Frame(Grass);
-        for (int i = 0; i < 6; i++) p.FillRect(10, 10 + i * 47, PicW - 20, 23, GrassDark.WithAlpha(0.5f));
-        // the diamond seen from behind home plate
-        p.FillPolygon([200, 270, 320, 160, 200, 60, 80, 160], Dirt);
-        p.FillPolygon([200, 235, 280, 160, 200, 95, 120, 160], Grass);
-        p.Line(200, 270, 390, 80, 4, Color.white);
-        p.Line(200, 270, 10, 80, 4, Color.white);
-        foreach (var (x, y) in new[] { (320f, 160f), (200f, 60f), (80f, 160f) }) p.FillRect(x - 9, y - 9, 18, 18, Color.white);
-        p.FillPolygon([190, 262, 210, 262, 210, 272, 200, 280, 190, 272], Color.white);
-        p.FillCircle(200, 160, 18, Dirt);
-        p.Line(60, 40, 340, 40, 5, Palette.Gold);
-        // bat and marble
-        p.Line(150, 255, 215, 225, 10, WoodLight);
-        p.FillCircle(232, 200, 11, Color.white);
-        p.FillCircle(228, 196, 4, Color.white);
-        return p;
-    }
-
-    static PixelImage Shooter()
-    {
-        var p = Frame(Color.Hex("#24305E"));
-        for (int i = 0; i < 30; i++) p.FillCircle(20 + (i * 53) % 360, 20 + (i * 37) % 260, 1.6f, Color.white.WithAlpha(0.7f));
-        Cannon(p, 200, 250, false, Palette.Primary);
-        Cannon(p, 200, 50, true, Palette.Secondary);
-        p.FillCircle(200, 160, 12, Color.Hex("#333A4A"));
-        p.FillStar(200, 110, 26, 12, 5, Palette.Gold);
-        return p;
-    }
-
-    static void Cannon(PixelImage p, float x, float y, bool top, Color c)
-    {
-        float dir = top ? 1 : -1;
-        p.FillRoundedRect(x - 40, y - 18, 80, 36, 12, c);
-        p.FillRect(x - 10, top ? y : y - 58, 20, 58, Color.Hex("#444A5A"));
-        p.FillCircle(x, y + dir * 4, 16, Color.Hex("#555C6E"));
-    }
-
-    static PixelImage Block()
-    {
-        var p = Frame(Color.Hex("#1F2A4F"));
-        var colours = new[] { Palette.Bad, Palette.Gold, Palette.Good, Palette.Secondary, Palette.Purple };
-        for (int row = 0; row < 2; row++)
-            for (int i = 0; i < 7; i++)
-            {
-                var c = colours[(i + row * 2) % colours.Length];
-                p.FillRoundedRect(30 + i * 49, 40 + row * 26, 44, 20, 5, c);
-                p.FillRoundedRect(30 + i * 49, 240 - row * 26, 44, 20, 5, colours[(i + row * 3 + 1) % colours.Length]);
-            }
-        p.FillRoundedRect(150, 110, 100, 14, 7, Color.white);
-        p.FillRoundedRect(150, 180, 100, 14, 7, Color.white);
-        p.FillCircle(230, 150, 10, Palette.Gold);
         return p;
     }
 
@@ -159,17 +92,6 @@ public static class TableArt
             p.Ring(100, 150, 26, 6, Palette.Navy);
             p.FillRect(60, 150, 80, 32, win ? Palette.Gold : Color.Hex("#9FB4D8"));
             p.FillEllipse(136, 118, 6, 10, Palette.Secondary);
-        }
-        return p;
-    }
-
-    static PixelImage Busy()
-    {
-        var p = new PixelImage(96, 96);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            p.FillCircle(48 + 32 * MathF.Cos(a), 48 + 32 * MathF.Sin(a), 4 + i * 0.8f, Color.white.WithAlpha(0.3f + i * 0.09f));
         }
         return p;
     }

@@ -1,12 +1,13 @@
+using Twinbox.Content;
 using System.Numerics;
 using Twinbox.Platform;
 using Twinbox.Shell;
 
 namespace Twinbox.Flow;
 
-/// <summary>Builds the heart panel "g_convert_heart" (hidden) with its own c_file and
+/// <summary>Builds the heart-exchange panel "g_convert_heart" (hidden) with its own c_file and
 /// c_game_shop_heart: the shop's exchange and the games' continue offer share it.</summary>
-public static class HeartPanel
+public static class HeartExchangePanel
 {
     /// <summary>The panel as a canvas of its own, drawn over everything else in the scene.</summary>
     public static c_game_shop_heart Build(Scene s)
@@ -40,20 +41,8 @@ public static class HeartPanel
         return panel;
     }
 
-    public const string HeartIconPath = "texture/shop/heart";
-
-    public static Texture HeartIcon(ResourceRegistry r) => r.Load<Texture>(HeartIconPath)!;
-    public const string CoinIconPath = "texture/shop/coin";
-    public static Texture CoinIcon(ResourceRegistry r) => r.Load<Texture>(CoinIconPath)!;
-
-    [ContentProvider]
-    public static void Register(ResourceRegistry r)
-    {
-        r.Add(HeartIconPath, () => new Texture("heart", 96, 96, () =>
-            new PixelImage(96, 96).FillHeart(48, 52, 84, Palette.Heart * 0.7f).FillHeart(48, 48, 80, Palette.Heart)
-                .FillCircle(30, 34, 8, Color.white.WithAlpha(0.7f))));
-        r.Add(CoinIconPath, () => new Texture("coin", 96, 96, () =>
-            new PixelImage(96, 96).FillCircle(48, 51, 42, Palette.Gold * 0.7f).FillCircle(48, 48, 42, Palette.Gold)
-                .Ring(48, 48, 30, 5, Color.white.WithAlpha(0.6f)).FillStar(48, 48, 18, 8, 5, Color.white.WithAlpha(0.85f))));
-    }
+    public const string HeartIconPath = SharedIcons.HeartPath;
+    public static Texture HeartIcon(ResourceRegistry r) => SharedIcons.Heart(r);
+    public const string CoinIconPath = SharedIcons.CoinPath;
+    public static Texture CoinIcon(ResourceRegistry r) => SharedIcons.Coin(r);
 }
