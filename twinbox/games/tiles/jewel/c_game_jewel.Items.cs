@@ -19,7 +19,7 @@ public sealed partial class c_game_jewel
     public void f_press_buy_8() => f_sel_buy(8);
     public void f_press_buy_9() => f_sel_buy(9);
     public void f_up_buy() => bar?.Release();
-    public void f_press_items() => in_items_show = 100;
+    public void f_press_items() { folding?.f_press_items(); in_items_show = FoldingItemBar.ShowFrames; }
 
     public void f_sel_buy(int n)
     {
