@@ -23,7 +23,7 @@ public sealed partial class c_game_jewel
 
     public void f_sel_buy(int n)
     {
-        if (phase != "play" || bar == null) return;
+        if (phase != "play" || Board.phase != "play" || bar == null) return;
         in_itemtime = 10;
         int item = bar.Use(n);
         if (item >= 0) f_item(item);
