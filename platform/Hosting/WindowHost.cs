@@ -118,6 +118,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 if (Options.StartClock != null && Engine.Scenes.ActiveName == Options.StartScene)
                 {
                     Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start: {Options.StartClock():F0} ms to the first frame of {Options.StartScene}, at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}"));
+                    startSeen = true;
                     break;
                 }
                 if (frames > 10)
@@ -134,6 +135,11 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 if (last && Options.Screenshot != null) SaveShot(renderer, Options.Screenshot);
                 Engine.EndFrame();
                 if (last) break;
+            }
+            if (Options.StartClock != null && !startSeen)
+            {
+                Engine.Log.Add($"the window never drew {Options.StartScene}");
+                exit = 1;
             }
             times.Sort();
             double p99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
@@ -159,7 +165,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         return exit;
     }
 
-    bool startFullScreen;
+    bool startFullScreen, startSeen;
     int lastX, lastY, lastW, lastH;
     Scene? titled;
 
