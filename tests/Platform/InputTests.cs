@@ -154,3 +154,16 @@ public class InputTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+public class EngineBoundaryTests
+{
+    [Fact]
+    public void The_program_sees_only_what_the_engine_makes_public()
+    {
+        var friends = typeof(Engine).Assembly
+            .GetCustomAttributes(typeof(System.Runtime.CompilerServices.InternalsVisibleToAttribute), false)
+            .Cast<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
+            .Select(a => a.AssemblyName);
+        Assert.Equal(["Twinbox.Tests"], friends);
+    }
+}

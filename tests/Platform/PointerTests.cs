@@ -267,9 +267,10 @@ public class PointerTests
         const int N = 5000;
         double us = double.MaxValue;
         long bytes = long.MaxValue;
-        // the best of a few rounds: other tests run beside this one, and a collection they cause
-        // can count the rest of this thread's allocation block as allocated
-        for (int round = 0; round < 4 && (bytes > 0 || us >= 5); round++)
+        // the best of a few rounds: the first ones may still run unoptimised code, other tests
+        // run beside this one, and a collection they cause can count part of this thread's
+        // allocation block as allocated
+        for (int round = 0; round < 5; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int batch = 0; batch < 6; batch++)

@@ -25,6 +25,7 @@ public static class TankBattleScene
         cam.bo_bench = true;
         cam.in_ladybug_max = 1;
         cam.in_aitank_max = 8;
+        cam.AiStats = MissionTables.TankBattle[20];
         cam.gameObject.AddComponent<TankBattlePilot>();
     }
 

@@ -57,6 +57,8 @@ public sealed partial class c_cam_tankbattle : Behaviour
     /// <summary>The benchmark: the save and the keys stay untouched and the match never ends.</summary>
     public bool bo_bench;
     public AudioSource? as_exp2, as_appear_ladybug, as_appear_aitank;
+    /// <summary>The benchmark's computer tanks take a stage's stats here instead of from the keys.</summary>
+    public Flow.TankBattleStage? AiStats;
 
     Camera? cam;
     readonly List<c_game_tankbattle> tanks = new();

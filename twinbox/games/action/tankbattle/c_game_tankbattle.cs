@@ -132,6 +132,11 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         if (Name.Contains("tank", StringComparison.Ordinal))
         {
             in_ai_attlevel = 1;
+            if (cam?.AiStats is { } stage)
+            {
+                (in_gun_speed, fl_power, fl_bullet_speed, fl_tank_speed) = (stage.GunSpeed, stage.Power, stage.BulletSpeed, stage.TankSpeed);
+                return;
+            }
             in_gun_speed = Prefs.GetInt(Keys.tankbattle_single_gunspeed);
             fl_power = Prefs.GetFloat(Keys.tankbattle_single_power);
             fl_bullet_speed = Prefs.GetFloat(Keys.tankbattle_single_bullet_speed);
@@ -279,7 +284,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
     }
 
     /// <summary>What a computer tank fires; a ladybug always fires a normal shot.</summary>
-    public void f_fire_ai() => f_fire(AiShot(IsLadybug ? 0 : Prefs.GetInt(Keys.tankbattle_single_bullet), Random));
+    public void f_fire_ai() => f_fire(AiShot(IsLadybug ? 0 : cam?.AiStats?.Bullet ?? Prefs.GetInt(Keys.tankbattle_single_bullet), Random));
 
     public static int AiShot(int b, Rng rnd) => b switch
     {

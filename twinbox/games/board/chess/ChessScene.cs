@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twinbox.Content;
 using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Shell.Common;
@@ -14,25 +13,9 @@ public static class ChessScene
     /// <summary>How far the view leans from straight down, towards the board's left side, and how far it stands off.</summary>
     public const float ViewTilt = 22, ViewDistance = 142, ViewAim = -5;
     static readonly string[] BackRow = ["rook1", "knight1", "bishop1", "queen", "king", "bishop2", "knight2", "rook2"];
-    static readonly Color LightSquare = Color.Hex("#DDBF8C");
-    static readonly Color DarkSquare = Color.Hex("#8E5E3B");
-    static readonly Color Frame = Color.Hex("#5A3A22");
-
-    [ContentProvider]
-    public static void Register(ResourceRegistry r)
-    {
-        r.Add("wav/chess/babuk", () => SoundSynth.Knock("babuk"));
-        r.Add("wav/chess/wow", () => SoundSynth.Chime("wow", 0.11f));
-        r.AddTemplate("prefab/chess/exp01", s =>
-        {
-            var o = s.Create("exp01");
-            var burst = o.AddComponent<ParticleBurst>();
-            burst.count = 26; burst.speed = 14; burst.size = 1.1f; burst.lifetime = 0.7f;
-            burst.gravity = new Vector3(0, -30, 0);
-            burst.startColor = Palette.Gold; burst.endColor = Palette.Bad.WithAlpha(0);
-            return o;
-        });
-    }
+    public static readonly Color LightSquare = Color.Hex("#DDBF8C");
+    public static readonly Color DarkSquare = Color.Hex("#8E5E3B");
+    public static readonly Color FrameColor = Color.Hex("#5A3A22");
 
     [SceneBuilder(Name)]
     public static void Build(Scene s)
@@ -59,7 +42,7 @@ public static class ChessScene
         var frame = s.Create("board_frame");
         frame.Transform.Position = new Vector3(35, -0.2f, 35);
         frame.Transform.LocalScale = new Vector3(88, 2, 88);
-        frame.AddComponent<MeshRenderer>().material = new Material(Frame);
+        frame.AddComponent<MeshRenderer>().material = new Material(FrameColor);
 
         for (int c = 0; c < 8; c++)
             for (int r = 0; r < 8; r++)
