@@ -23,7 +23,6 @@ public static class TableArt
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
         r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
         r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, () => Picture(Cannon.ShooterPicture.Paint)));
         r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
@@ -48,26 +47,6 @@ public static class TableArt
         var p = new PixelImage(PicW, PicH);
         p.FillRoundedRect(0, 0, PicW, PicH, 24, Palette.NavyLight);
         p.FillRoundedRect(10, 10, PicW - 20, PicH - 20, 18, back);
-        return p;
-    }
-
-    static PixelImage Baseball()
-    {
-        var p = Frame(Grass);
-        for (int i = 0; i < 6; i++) p.FillRect(10, 10 + i * 47, PicW - 20, 23, GrassDark.WithAlpha(0.5f));
-        // the diamond seen from behind home plate
-        p.FillPolygon([200, 270, 320, 160, 200, 60, 80, 160], Dirt);
-        p.FillPolygon([200, 235, 280, 160, 200, 95, 120, 160], Grass);
-        p.Line(200, 270, 390, 80, 4, Color.white);
-        p.Line(200, 270, 10, 80, 4, Color.white);
-        foreach (var (x, y) in new[] { (320f, 160f), (200f, 60f), (80f, 160f) }) p.FillRect(x - 9, y - 9, 18, 18, Color.white);
-        p.FillPolygon([190, 262, 210, 262, 210, 272, 200, 280, 190, 272], Color.white);
-        p.FillCircle(200, 160, 18, Dirt);
-        p.Line(60, 40, 340, 40, 5, Palette.Gold);
-        // bat and marble
-        p.Line(150, 255, 215, 225, 10, WoodLight);
-        p.FillCircle(232, 200, 11, Color.white);
-        p.FillCircle(228, 196, 4, Color.white);
         return p;
     }
 
