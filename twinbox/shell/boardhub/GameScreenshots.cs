@@ -21,7 +21,7 @@ public static class GameScreenshots
         Add(r, "pingpong", Games.Board.PingPong.PingPongPicture.Paint);
         Add(r, "ironcrate2_01", Games.Board.Ironcrate.IroncratePicture.Paint);
         Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
-        Add(r, "blockpingpong", BlockPingPong);
+        Add(r, "blockpingpong", Games.Table.BlockPong.BlockPicture.Paint);
         Add(r, "infiniteShooter", Games.Table.Cannon.ShooterPicture.Paint);
         Add(r, button_press_1.CannonShooterScene, Games.Table.Cannon.ShooterPicture.Paint);
         Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
@@ -51,18 +51,6 @@ public static class GameScreenshots
         p.FillRoundedRect(x - 13, y - 10, 26, 20, 4, c);
         p.Line(x, y, x + 22 * MathF.Cos(a), y + 22 * MathF.Sin(a), 5, c * 0.6f);
         p.FillCircle(x, y, 7, c * 0.85f);
-    }
-
-    static void BlockPingPong(PixelImage p)
-    {
-        p.Fill(Palette.Navy);
-        Color[] row = [Palette.Bad, Palette.Primary, Palette.Gold, Palette.Good, Palette.Secondary];
-        for (int j = 0; j < 4; j++)
-            for (int i = 0; i < 8; i++)
-                if ((i * 3 + j) % 7 != 0) p.FillRoundedRect(12 + i * 38, 66 + j * 22, 34, 18, 4, row[(i + j) % row.Length]);
-        p.FillRoundedRect(120, 196, 80, 14, 6, Palette.Primary);
-        p.FillRoundedRect(140, 10, 80, 14, 6, Palette.Secondary);
-        p.FillCircle(100, 170, 7, Color.white);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)

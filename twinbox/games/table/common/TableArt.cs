@@ -25,7 +25,7 @@ public static class TableArt
     {
         r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
         r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, () => Picture(Cannon.ShooterPicture.Paint)));
-        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
+        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, () => Picture(BlockPong.BlockPicture.Paint)));
         r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, () => Picture(Football.FootballPicture.Paint)));
         r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
         r.Add("texture/table/stadium1", () => new Texture("stadium1", 300, 220, () => Stadium(false)));
@@ -39,31 +39,6 @@ public static class TableArt
     {
         var p = new PixelImage(PicW, PicH);
         paint(p);
-        return p;
-    }
-
-    static PixelImage Frame(Color back)
-    {
-        var p = new PixelImage(PicW, PicH);
-        p.FillRoundedRect(0, 0, PicW, PicH, 24, Palette.NavyLight);
-        p.FillRoundedRect(10, 10, PicW - 20, PicH - 20, 18, back);
-        return p;
-    }
-
-    static PixelImage Block()
-    {
-        var p = Frame(Color.Hex("#1F2A4F"));
-        var colours = new[] { Palette.Bad, Palette.Gold, Palette.Good, Palette.Secondary, Palette.Purple };
-        for (int row = 0; row < 2; row++)
-            for (int i = 0; i < 7; i++)
-            {
-                var c = colours[(i + row * 2) % colours.Length];
-                p.FillRoundedRect(30 + i * 49, 40 + row * 26, 44, 20, 5, c);
-                p.FillRoundedRect(30 + i * 49, 240 - row * 26, 44, 20, 5, colours[(i + row * 3 + 1) % colours.Length]);
-            }
-        p.FillRoundedRect(150, 110, 100, 14, 7, Color.white);
-        p.FillRoundedRect(150, 180, 100, 14, 7, Color.white);
-        p.FillCircle(230, 150, 10, Palette.Gold);
         return p;
     }
 
