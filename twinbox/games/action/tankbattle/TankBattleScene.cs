@@ -45,8 +45,10 @@ public static class TankBattleScene
         camObj.Transform.Position = mode == 0 ? new Vector3(0, 5 + c_cam_tankbattle.CamHeight, -1600) : new Vector3(0, c_cam_tankbattle.CamHeight, -1170);
         camObj.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
         var match = camObj.AddComponent<c_cam_tankbattle>();
-        // keys are read before the tanks tick, as pad presses are
         s.Create("g_keys").AddComponent<TankKeys>();
+        int seats = mode == 0 ? 1 : mode <= 2 ? 2 : 4;
+        s.Players = seats;
+        s.DirectBindings = bench ? [] : TankKeys.Bindings(seats);
 
         var light = s.Create("light");
         light.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
