@@ -66,9 +66,9 @@ public static class TankBattleScene
         var g12 = s.Create("g_12", canvas);
         var g34 = s.Create("g_34", canvas);
         if (mode >= 3)
-            for (int p = 0; p < 4; p++) TankPad.Build(s, g34, p, quarter: true, items: false);
+            for (int p = 0; p < 4; p++) TankPad.Build(s, g34, p, quarter: true, items: false, mode);
         else
-            for (int p = 0; p < 2; p++) TankPad.Build(s, g12, p, quarter: false, items: true);
+            for (int p = 0; p < 2; p++) TankPad.Build(s, g12, p, quarter: false, items: true, mode);
         TankHud.Build(s, canvas, mode, ko);
         c_result1.Build(s, name: c_result1.GameFieldName);
         if (!bench) FeaturedFrame.BuildPause(s);
