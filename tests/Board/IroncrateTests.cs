@@ -103,7 +103,8 @@ public class IroncrateTests
             Assert.Equal(e, t.energy);
         }
         Assert.Equal(lost, t.gameendcount);
-        Assert.Equal(after[^1] / 10f, t.bar!.Transform.LocalScale.X, 3);
+        // the bar slides to the new energy
+        Assert.True(d.StepUntil(_ => MathF.Abs(t.bar!.Transform.LocalScale.X - after[^1] / 10f) < 1e-3f, 120));
         // its own shots do not hurt it
         if (!lost)
         {

@@ -315,3 +315,33 @@ public class TankShooterGameTests
         Assert.True(G(d, 0).in_damage > 0 || G(d, 0).Life < 1, $"terrain {d.ActiveScene.FindComponent<TankShooterWorld>()!.terrain!.Transform.Parent!.Owner.Name}");
     }
 }
+
+public class TankShooterKeyTests
+{
+    [Fact]
+    public void Player_1s_keys_drive_and_fire_at_once_and_player_2s_keys_hold_the_upper_pad()
+    {
+        using var d = GameDriver.Start(TankShooterScene.Name, new DriverOptions { Prefs = { [Keys.gametype] = 2 }, SaveFiles = { [c_file.GameData] = "3,0" } });
+        d.Step(52);
+        var g0 = d.Behaviour<c_game_tankshooter>("g_0");
+        float z0 = d.Find("tank0")!.Transform.Position.Z;
+        d.HoldKey("D");
+        d.HoldKey("Space");
+        d.Step(30);
+        Assert.True(g0.bo_right && g0.bo_power);
+        Assert.True(d.Find("tank0")!.Transform.Position.Z > z0);
+        d.ReleaseKey("Space");
+        d.ReleaseKey("D");
+        d.Step(2);
+        Assert.True(g0.bo_fire);
+
+        var g1 = d.Behaviour<c_game_tankshooter>("g_1");
+        Assert.True(d.StepUntil(_ => g1.bo_turn, 1200));
+        float a = g1.fl_angle;
+        d.HoldKey("Up");
+        d.Step(10);
+        d.ReleaseKey("Up");
+        d.Step();
+        Assert.True(TankShooterRules.Elevation(1, g1.fl_angle) > TankShooterRules.Elevation(1, a));
+    }
+}

@@ -27,7 +27,6 @@ public static class HubArt
         r.Add(GamePath(Keys.ninja), () => new Texture(GamePath(Keys.ninja), PicW, PicH, Ninja));
         r.Add(GamePath(Keys.sachunsung), () => new Texture(GamePath(Keys.sachunsung), PicW, PicH, SaChunSung));
         r.Add(GamePath(Keys.jewel), () => new Texture(GamePath(Keys.jewel), PicW, PicH, Jewel));
-        r.Add(GamePath(Keys.duck), () => new Texture(GamePath(Keys.duck), PicW, PicH, Duck));
     }
 
     public static Texture? Background(ResourceRegistry r) => r.Load<Texture>(BackPath);
@@ -214,30 +213,6 @@ public static class HubArt
                 break;
         }
         p.FillCircle(cx - 4, cy - 5, 2.6f, Shine);
-    }
-
-    /// <summary>A yellow duck flapping between pipes past a coin.</summary>
-    static PixelImage Duck()
-    {
-        var p = Frame(Color.Hex("#6EC6F5"), Color.Hex("#CDEFFF"));
-        Cloud(p, 50, 30); Cloud(p, 200, 20); Cloud(p, 130, 120);
-        // pipes top and bottom
-        var pipe = Color.Hex("#4CB050"); var pipeDark = Color.Hex("#2E7D32");
-        p.FillRect(238, 0, 36, 40, pipe); p.FillRect(232, 36, 48, 12, pipeDark);
-        p.FillRect(238, 104, 36, 46, pipe); p.FillRect(232, 98, 48, 12, pipeDark);
-        p.FillCircle(190, 74, 9, Color.Hex("#C8901A")); p.FillCircle(190, 73, 7.5f, Palette.Gold);
-        // the duck
-        float cx = 112, cy = 80;
-        for (int i = 0; i < 3; i++) p.Line(40 + i * 8, cy - 6 + i * 8, 70, cy - 6 + i * 8, 3, Color.white.WithAlpha(0.6f));
-        p.FillEllipse(cx, cy + 2, 34, 24, Color.Hex("#E0A800"));
-        p.FillEllipse(cx, cy, 33, 22, Color.Hex("#FFD93D"));
-        p.FillEllipse(cx - 6, cy - 8, 18, 10, Color.Hex("#F2B705"));
-        p.FillCircle(cx + 26, cy - 22, 17, Color.Hex("#FFD93D"));
-        p.FillPolygon([cx + 38, cy - 24, cx + 58, cy - 18, cx + 38, cy - 12], Palette.Primary);
-        p.FillCircle(cx + 30, cy - 27, 5, Color.white);
-        p.FillCircle(cx + 31, cy - 27, 3, Palette.Navy);
-        p.FillCircle(cx + 20, cy - 30, 3, Shine);
-        return p;
     }
 
     static void Cloud(PixelImage p, float cx, float cy)

@@ -16,7 +16,6 @@ public static class GamePictures
         r.Add("texture/flow/ready/tankshooter", () => new Texture("tankshooter", W, H, TankShooter));
         r.Add("texture/flow/ready/tank3d", () => new Texture("tank3d", W, H, TankBattle));
         r.Add("texture/flow/ready/ninja", () => new Texture("ninja", W, H, Ninja));
-        r.Add("texture/flow/ready/duck", () => new Texture("duck", W, H, Duck));
         r.Add("texture/flow/ready/sachunsung", () => new Texture("sachunsung", W, H, SaChunSung));
         r.Add("texture/flow/ready/jewel", () => new Texture("jewel", W, H, Jewel));
     }
@@ -133,33 +132,6 @@ public static class GamePictures
     {
         p.FillStar(x, y, r, r * 0.35f, 4, Color.Hex("#D8DEEE"), turn);
         p.FillCircle(x, y, r * 0.18f, Ink);
-    }
-
-    /// <summary>A yellow duck jumping between blocks in a blue sky.</summary>
-    static PixelImage Duck()
-    {
-        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#5EC2FF"), Color.Hex("#C6ECFF"));
-        p.FillEllipse(80, 60, 44, 16, White).FillEllipse(112, 52, 30, 14, White);
-        p.FillEllipse(360, 90, 52, 18, White).FillEllipse(396, 80, 32, 14, White);
-        p.FillRect(0, 262, W, 38, Color.Hex("#4CAF50"));
-        // blocks to jump over
-        foreach (var (x, h) in new[] { (300f, 90f), (380f, 130f), (460f, 70f) })
-        {
-            p.FillRoundedRect(x - 26, 262 - h, 52, h, 6, Color.Hex("#B5793F"));
-            p.FillRoundedRect(x - 26, 262 - h, 52, 14, 6, Color.Hex("#E0A060"));
-        }
-        // jump trail
-        for (int i = 0; i < 6; i++) p.FillCircle(40 + i * 20, 230 - 14 * i + i * i * 1.2f, 3, White.WithAlpha(0.8f));
-        // the duck
-        float dx = 190, dy = 150;
-        p.FillEllipse(dx, dy, 46, 34, Color.Hex("#FFD93D"));
-        p.FillEllipse(dx - 12, dy + 2, 24, 14, Color.Hex("#F2C12E"));
-        p.FillCircle(dx + 34, dy - 32, 24, Color.Hex("#FFD93D"));
-        p.FillCircle(dx + 42, dy - 38, 6, Ink).FillCircle(dx + 44, dy - 40, 2, White);
-        p.FillPolygon([dx + 54, dy - 30, dx + 80, dy - 24, dx + 54, dy - 18], Color.Hex("#FF8A3D"));
-        // a coin on the way
-        p.FillCircle(280, 110, 14, Palette.Gold).Ring(280, 110, 9, 3, Color.Hex("#E0A020"));
-        return p;
     }
 
     /// <summary>A felt board of cards and a link with two bends joining a matching pair.</summary>

@@ -15,14 +15,13 @@ public static class GameScreenshots
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        Add(r, "chess", Chess);
         Add(r, "janggi", Games.Board.Janggi.JanggiPicture.Paint);
         Add(r, "omok", Games.Board.Omok.OmokPicture.Paint);
         Add(r, "alkagi", Games.Board.Alkagi.AlkagiPicture.Paint);
         Add(r, "pingpong", Games.Board.PingPong.PingPongPicture.Paint);
         Add(r, "ironcrate2_01", Games.Board.Ironcrate.IroncratePicture.Paint);
         Add(r, "boardfootball", Games.Table.Football.FootballPicture.Paint);
-        Add(r, "blockpingpong", BlockPingPong);
+        Add(r, "blockpingpong", Games.Table.BlockPong.BlockPicture.Paint);
         Add(r, "infiniteShooter", Games.Table.Cannon.ShooterPicture.Paint);
         Add(r, button_press_1.CannonShooterScene, Games.Table.Cannon.ShooterPicture.Paint);
         Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
@@ -39,60 +38,10 @@ public static class GameScreenshots
             return p;
         }));
 
-    static void Chess(PixelImage p)
-    {
-        p.Fill(Color.Hex("#5A3A22"));
-        float s = 25, x0 = (W - 8 * s) / 2, y0 = (H - 8 * s) / 2;
-        for (int c = 0; c < 8; c++)
-            for (int r = 0; r < 8; r++)
-                p.FillRect(x0 + c * s, y0 + r * s, s, s, (c + r) % 2 == 0 ? Wood : WoodDark);
-        var white = Color.Hex("#F3ECDD"); var black = Color.Hex("#2B2A33");
-        for (int c = 0; c < 8; c++)
-        {
-            Pawn(p, x0 + c * s + s / 2, y0 + 6 * s + s / 2, white);
-            Pawn(p, x0 + c * s + s / 2, y0 + 1 * s + s / 2, black);
-        }
-        // kings with crosses, queens with gold crowns
-        King(p, x0 + 4.5f * s, y0 + 7.5f * s, white); King(p, x0 + 4.5f * s, y0 + 0.5f * s, black);
-        p.FillCircle(x0 + 3.5f * s, y0 + 7.5f * s, 9, white); p.FillCircle(x0 + 3.5f * s, y0 + 7.5f * s, 4, Palette.Gold);
-        p.FillCircle(x0 + 3.5f * s, y0 + 0.5f * s, 9, black); p.FillCircle(x0 + 3.5f * s, y0 + 0.5f * s, 4, Palette.Gold);
-        foreach (int c in new[] { 0, 7 })
-        {
-            p.FillRect(x0 + c * s + 4, y0 + 7 * s + 4, s - 8, s - 8, white);
-            p.FillRect(x0 + c * s + 4, y0 + 4, s - 8, s - 8, black);
-        }
-        p.Ring(x0 + 4.5f * s, y0 + 5.5f * s, 11, 3, Palette.Gold);
-    }
-
-    static void Pawn(PixelImage p, float x, float y, Color c)
-    {
-        p.FillCircle(x, y, 8, c.WithAlpha(0.6f) * 0.8f);
-        p.FillCircle(x, y, 6, c);
-    }
-
-    static void King(PixelImage p, float x, float y, Color c)
-    {
-        p.FillCircle(x, y, 10, c);
-        p.FillRect(x - 2, y - 7, 4, 14, Palette.Gold);
-        p.FillRect(x - 7, y - 2, 14, 4, Palette.Gold);
-    }
-
     static void Grid(PixelImage p, float x0, float y0, int cols, int rows, float step, Color c, float t = 2)
     {
         for (int i = 0; i < cols; i++) p.Line(x0 + i * step, y0, x0 + i * step, y0 + (rows - 1) * step, t, c);
         for (int j = 0; j < rows; j++) p.Line(x0, y0 + j * step, x0 + (cols - 1) * step, y0 + j * step, t, c);
-    }
-
-    static void BlockPingPong(PixelImage p)
-    {
-        p.Fill(Palette.Navy);
-        Color[] row = [Palette.Bad, Palette.Primary, Palette.Gold, Palette.Good, Palette.Secondary];
-        for (int j = 0; j < 4; j++)
-            for (int i = 0; i < 8; i++)
-                if ((i * 3 + j) % 7 != 0) p.FillRoundedRect(12 + i * 38, 66 + j * 22, 34, 18, 4, row[(i + j) % row.Length]);
-        p.FillRoundedRect(120, 196, 80, 14, 6, Palette.Primary);
-        p.FillRoundedRect(140, 10, 80, 14, 6, Palette.Secondary);
-        p.FillCircle(100, 170, 7, Color.white);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)

@@ -74,9 +74,17 @@ public sealed class PausePanel : Behaviour
 
         panel.i_cover = UiKit.Image(s, layout.CoverName, holder, Vector2.Zero, new Vector2(720, 1280), layout.CoverColor);
         panel.i_cover.RaycastTarget = layout.CoverTakesTouches;
+        // the players' key lines: at the foot of the card, which grows down to hold them, or,
+        // without a card, just under the menu's buttons
+        const float LinesHeight = 56;
+        bool cardLines = layout.ShowControls && layout.CardName != null;
         if (layout.CardName != null)
+        {
+            var size = layout.CardSize + (cardLines ? new Vector2(0, LinesHeight) : Vector2.Zero);
+            var centre = new Vector2(0, cardLines ? -LinesHeight / 2 : 0);
             // the card takes the touches that miss its buttons
-            UiKit.Image(s, layout.CardName, holder, Vector2.Zero, layout.CardSize, Palette.Panel, cornerRadius: 24).RaycastTarget = true;
+            UiKit.Image(s, layout.CardName, holder, centre, size, Palette.Panel, cornerRadius: 24).RaycastTarget = true;
+        }
         if (layout.TitleName != null)
         {
             var t = UiKit.Text(s, layout.TitleName, holder, new Vector2(0, layout.CardSize.Y / 2 - 90), new Vector2(layout.CardSize.X - 60, 80),
@@ -84,9 +92,17 @@ public sealed class PausePanel : Behaviour
             t.bold = true;
         }
 
-        if (layout.ShowControls)
-            // at the foot, clear of the corner buttons
-            panel.t_controls = ControlsLines.Add(s, holder, "t_controls", new Vector2(0, -572), new Vector2(470, 60), "");
+        if (cardLines)
+        {
+            panel.t_controls = UiKit.Text(s, "t_controls", holder, new Vector2(0, -layout.CardSize.Y / 2 - LinesHeight / 2 + 8),
+                new Vector2(layout.CardSize.X - 40, LinesHeight - 8), "", 20, Palette.TextOnLight);
+        }
+        else if (layout.ShowControls)
+        {
+            int rows = layout.InRow ? 1 : Math.Max(1, layout.Buttons.Count(c => c.Position == null && c.Pause));
+            float lowest = layout.FirstButtonY - (rows - 1) * layout.ButtonStep - layout.ButtonSize.Y / 2;
+            panel.t_controls = ControlsLines.Add(s, holder, "t_controls", new Vector2(0, lowest - 12 - LinesHeight / 2), new Vector2(600, LinesHeight), "");
+        }
 
         int placed = 0, inColumn = layout.Buttons.Count(c => c.Position == null);
         foreach (var c in layout.Buttons)

@@ -66,7 +66,6 @@ public static class TankShooterScene
         PlayTime(s, canvas);
         FeaturedFrame.BuildPause(s);
         s.Create("c_text").AddComponent<c_text>();
-        s.Create("keys").AddComponent<TankShooterKeys>();
 
         foreach (var (name, clip) in Sounds) Sound(s, name, "wav/tankshooter/" + clip);
     }
@@ -104,32 +103,23 @@ public static class TankShooterScene
 }
 
 /// <summary>Each seat's keys hold its pad buttons, so one player can drive and fire at once:
-/// seat 0 A/D drive, W/S barrel, Space fire; seat 1 the arrows and Enter.</summary>
-public sealed class TankShooterKeys : Behaviour
+/// player 1's set drives, turns the barrel and fires on the lower pad, player 2's on the upper
+/// one (the computer's pad has no keys).</summary>
+public static class TankShooterControls
 {
-    static readonly (int seat, Key key, string button)[] Table =
+    static DirectBinding[] Seat(int player, string g) =>
     [
-        (0, Key.D, "i_right"), (0, Key.A, "i_left"), (0, Key.W, "i_ru"), (0, Key.S, "i_rd"), (0, Key.Space, "i_fire"),
-        (1, Key.Right, "i_right"), (1, Key.Left, "i_left"), (1, Key.Up, "i_ru"), (1, Key.Down, "i_rd"), (1, Key.Enter, "i_fire"),
+        new(player, PlayerButton.Right, g + "/i_right"), new(player, PlayerButton.Left, g + "/i_left"),
+        new(player, PlayerButton.Up, g + "/i_ru"), new(player, PlayerButton.Down, g + "/i_rd"),
+        new(player, PlayerButton.Press, g + "/i_fire"),
     ];
-    readonly Button?[] buttons = new Button?[Table.Length];
 
-    public override void Start()
-    {
-        for (int i = 0; i < Table.Length; i++)
-            buttons[i] = Scene.FindAny("g_" + Table[i].seat)?.Transform.Find(Table[i].button)?.Owner.GetComponent<Button>();
-    }
+    public static readonly DirectBinding[] OnePlayer = Seat(1, "g_0");
+    public static readonly DirectBinding[] TwoPlayers = [.. Seat(1, "g_0"), .. Seat(2, "g_1")];
 
-    public override void Update()
+    public static void Declare(Scene s, int gametype)
     {
-        for (int i = 0; i < Table.Length; i++)
-        {
-            var b = buttons[i];
-            if (b == null || !b.gameObject.ActiveInHierarchy) continue;
-            var k = Table[i].key;
-            // player 2 sees the world turned: its right arrow moves the tank to the right of its view
-            if (Input.GetKeyDown(k)) Engine.Ui.QueuePointerDown(b);
-            else if (Input.GetKeyUp(k)) Engine.Ui.QueuePointerUp(b);
-        }
+        s.Players = gametype == 2 ? 2 : 1;
+        s.DirectBindings = gametype == 2 ? TwoPlayers : OnePlayer;
     }
 }

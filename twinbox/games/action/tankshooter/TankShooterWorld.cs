@@ -16,6 +16,8 @@ public sealed class TankShooterWorld : Behaviour
     readonly c_game_tankshooter?[] seats = new c_game_tankshooter?[2];
     readonly c_cam_tankshooter?[] cams = new c_cam_tankshooter?[2];
 
+    public override void Start() => TankShooterControls.Declare(Scene, Mode(Scene));
+
     public static TankShooterWorld Of(Scene s) => s.FindComponent<TankShooterWorld>()!;
 
     public static int Mode(Scene s)

@@ -14,9 +14,9 @@ public static class ChessScene
     /// <summary>How far the view leans from straight down, towards the board's left side, and how far it stands off.</summary>
     public const float ViewTilt = 22, ViewDistance = 142, ViewAim = -5;
     static readonly string[] BackRow = ["rook1", "knight1", "bishop1", "queen", "king", "bishop2", "knight2", "rook2"];
-    static readonly Color LightSquare = Color.Hex("#DDBF8C");
-    static readonly Color DarkSquare = Color.Hex("#8E5E3B");
-    static readonly Color Frame = Color.Hex("#5A3A22");
+    public static readonly Color LightSquare = Color.Hex("#DDBF8C");
+    public static readonly Color DarkSquare = Color.Hex("#8E5E3B");
+    public static readonly Color FrameColor = Color.Hex("#5A3A22");
 
     [ContentProvider]
     public static void Register(ResourceRegistry r)
@@ -59,7 +59,7 @@ public static class ChessScene
         var frame = s.Create("board_frame");
         frame.Transform.Position = new Vector3(35, -0.2f, 35);
         frame.Transform.LocalScale = new Vector3(88, 2, 88);
-        frame.AddComponent<MeshRenderer>().material = new Material(Frame);
+        frame.AddComponent<MeshRenderer>().material = new Material(FrameColor);
 
         for (int c = 0; c < 8; c++)
             for (int r = 0; r < 8; r++)

@@ -56,6 +56,8 @@ public sealed class BoardFrame
     /// buttons, and player 1's pass (player 2 moves first), take the main camera and the stored zoom.</summary>
     public void Start()
     {
+        // two players share the board: player 2's keys and pad drive a pointer of their own
+        game.Scene.Players = 2;
         v_campos = game.Transform.Position;
         b_menu?.SetActive(false);
         b_quit?.SetActive(false);

@@ -10,7 +10,7 @@ namespace Twinbox.Games.Board.Ironcrate;
 public static class IroncrateArt
 {
     public const string Prefix = "prefab/ironcrate/";
-    public const string Fire = "wav/ironcrate/fire", Eat = "wav/ironcrate/eat", Wow = "wav/ironcrate/wow", Clank = "wav/ironcrate/clank";
+    public const string Fire = "wav/ironcrate/fire", Eat = "wav/ironcrate/eat", Wow = "wav/ironcrate/wow", Clank = "wav/ironcrate/clank", Rumble = "wav/ironcrate/rumble";
 
     public static readonly Color Player1 = Color.Hex("#FF8A3D"), Player2 = Color.Hex("#3DB2FF");
     static readonly Color Steel = Color.Hex("#9AA4B2"), SteelDark = Color.Hex("#6C7684"), Rivet = Color.Hex("#D5DBE3");
@@ -36,6 +36,9 @@ public static class IroncrateArt
         r.Add(Fire, () => Synth.Tone("fire", Waveform.Square, 620, 0.09f, 0.25f, Envelope.Pluck, 180));
         r.Add(Eat, () => Synth.Notes("eat", Waveform.Triangle, 0.06f, 0.35f, Synth.Note(7), Synth.Note(12), Synth.Note(19)));
         r.Add(Wow, () => SoundSynth.Chime("wow", 0.12f));
+        r.Add(Rumble, () => Synth.Mix("rumble",
+            Synth.Tone("rumble_low", Waveform.Triangle, 70, 0.22f, 0.3f, Envelope.Pad, 55),
+            Synth.Tone("rumble_grit", Waveform.Noise, 240, 0.2f, 0.08f, Envelope.Pad)));
         r.Add(Clank, () => Synth.Mix("clank",
             Synth.Tone("clank_ring", Waveform.Square, 1180, 0.12f, 0.18f, Envelope.Pluck, 900),
             Synth.Tone("clank_hit", Waveform.Noise, 3000, 0.04f, 0.2f, Envelope.Pluck)));

@@ -43,6 +43,7 @@ public static class IroncrateTank
         t.exp01 = IroncrateArt.Prefix + "exp01";
         t.a_wow = res.Load<AudioClip>(IroncrateArt.Wow);
         t.a_hit = res.Load<AudioClip>(IroncrateArt.Clank);
+        t.a_rumble = res.Load<AudioClip>(IroncrateArt.Rumble);
         var mine = s.Create("mine_" + tag);
         mine.Tag = "bullet_" + tag;
         t.mine = mine;

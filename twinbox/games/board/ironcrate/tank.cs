@@ -20,7 +20,7 @@ public sealed class tank : Behaviour, IPadTank
     public Material? mat;
     public SceneObject? mine;
     public string exp01 = "";
-    public AudioClip? a_wow, a_hit;
+    public AudioClip? a_wow, a_hit, a_rumble;
     public Text? p1result, p2result;
     public SceneObject? g_result;
     public SceneObject? ironcratebutton, pingpongbutton;
@@ -41,6 +41,9 @@ public sealed class tank : Behaviour, IPadTank
     Color[] bodyColors = [];
     readonly Collider[] near = new Collider[8];
     bool wowPlayed;
+    // the bar slides to the energy it shows, a tenth of a unit a frame
+    float barShown = -1;
+    int rumble;
 
     public override void Start()
     {
@@ -60,16 +63,24 @@ public sealed class tank : Behaviour, IPadTank
     /// <summary>The bar's length is the energy in tenths; the level cube takes one of the ten colours.</summary>
     public void printenergy()
     {
-        if (bar != null)
-        {
-            var s = bar.Transform.LocalScale;
-            bar.Transform.LocalScale = new Vector3(energy / 10f, s.Y, s.Z);
-            // the bar shrinks towards its left end
-            var p = bar.Transform.LocalPosition;
-            bar.Transform.LocalPosition = new Vector3(-5 + energy / 20f, p.Y, p.Z);
-        }
+        // the first showing is at once, later ones slide
+        if (barShown < 0) ShowBar(energy / 10f);
         mat = mats[energy < 10 ? 0 : Math.Min(9, energy / 10 - 1)];
         if (cubebar?.GetComponent<MeshRenderer>() is { } r && mat != null) r.material = mat;
+    }
+
+    /// <summary>Where the bar's slide has got to: its x-scale.</summary>
+    public float BarTarget => energy / 10f;
+
+    void ShowBar(float length)
+    {
+        barShown = length;
+        if (bar == null) return;
+        var s = bar.Transform.LocalScale;
+        bar.Transform.LocalScale = new Vector3(length, s.Y, s.Z);
+        // the bar shrinks towards its left end
+        var p = bar.Transform.LocalPosition;
+        bar.Transform.LocalPosition = new Vector3(-5 + length / 2, p.Y, p.Z);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -85,6 +96,11 @@ public sealed class tank : Behaviour, IPadTank
 
     public override void Update()
     {
+        if (barShown != BarTarget)
+            ShowBar(MathF.Abs(BarTarget - barShown) <= 0.1f ? BarTarget : barShown + MathF.Sign(BarTarget - barShown) * 0.1f);
+        // a light rumble while it rolls
+        if (pad is { press: true } && Time.timeScale > 0 && ++rumble % 18 == 1) Engine.Audio.Play(a_rumble, 0.25f);
+
         var p = Transform.Position;
         if (p.Y < 0)
         {

@@ -194,16 +194,7 @@ public static class ShooterScene
     /// <summary>Player p's strip: their label and the energy bar along their end.</summary>
     static void Strip(Scene s, SceneObject canvas, play2_shooter g, int p)
     {
-        var strip = TableHud.Strip(s, canvas, p, 96);
-        var label = UiKit.Text(s, "t_player" + p, strip, new Vector2(-270, 0), new Vector2(120, 60), p + "P", 40, SideColours[p - 1]);
-        label.bold = true;
-        UiKit.Image(s, "i_energy_track" + p, strip, new Vector2(40, 0), new Vector2(g.EnergyBarWidth + 12, 36), Color.black.WithAlpha(0.45f), null, 18);
-        var fill = UiKit.Image(s, "i_energy" + p, strip, new Vector2(40 - g.EnergyBarWidth / 2, 0), new Vector2(g.EnergyBarWidth, 26), Palette.Good, null, 13);
-        fill.Pivot = new Vector2(0, 0.5f);
-        UiKit.Image(s, "i_energy_heart" + p, strip, new Vector2(-160, 0), new Vector2(44, 44), Color.white, s.Engine.Resources.Load<Texture>("texture/table/heart"));
-        // the energy itself: its x scale is the value the bar shows
-        var value = s.Create("g_energy" + p + "p", strip);
-        value.Transform.LocalScale = new Vector3(play2_shooter.StartEnergy, 1, 1);
+        var (value, fill) = TableHud.EnergyStrip(s, canvas, p, SideColours[p - 1], play2_shooter.StartEnergy);
         if (p == 1) { g.g_energy1p = value; g.i_energy1 = fill; }
         else { g.g_energy2p = value; g.i_energy2 = fill; }
     }

@@ -138,22 +138,12 @@ public sealed partial class play2_shooter
         g_tank2.Transform.Position = new Vector3(Math.Clamp(x, -TankLimit, TankLimit), pos.Y, pos.Z);
     }
 
-    /// <summary>Each energy bar draws its value (never mirrored below 0), green turning red below a third.</summary>
+    /// <summary>What each energy bar draws for its value.</summary>
     public Image? i_energy1, i_energy2;
-    public float EnergyBarWidth = 300;
 
     void UpdateLooks()
     {
-        Look(g_energy1p, i_energy1);
-        Look(g_energy2p, i_energy2);
-    }
-
-    void Look(SceneObject? bar, Image? fill)
-    {
-        if (bar == null || fill == null) return;
-        float v = bar.Transform.LocalScale.X;
-        float share = Math.Clamp(v / StartEnergy, 0, 1);
-        fill.Transform.LocalScale = new Vector3(share, 1, 1);
-        fill.color = share < 1f / 3 ? Palette.Bad : Palette.Good;
+        TableHud.ShowEnergy(g_energy1p, i_energy1, StartEnergy);
+        TableHud.ShowEnergy(g_energy2p, i_energy2, StartEnergy);
     }
 }

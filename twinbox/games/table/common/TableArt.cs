@@ -23,10 +23,9 @@ public static class TableArt
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/table/s_baseball", () => new Texture("s_baseball", PicW, PicH, Baseball));
         r.Add("texture/table/s_golf", () => new Texture("s_golf", PicW, PicH, () => Picture(Golf.GolfPicture.Paint)));
         r.Add("texture/table/s_shooter", () => new Texture("s_shooter", PicW, PicH, () => Picture(Cannon.ShooterPicture.Paint)));
-        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, Block));
+        r.Add("texture/table/s_block", () => new Texture("s_block", PicW, PicH, () => Picture(BlockPong.BlockPicture.Paint)));
         r.Add("texture/table/s_football", () => new Texture("s_football", PicW, PicH, () => Picture(Football.FootballPicture.Paint)));
         r.Add("texture/table/back", () => new Texture("table_back", 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.NavyLight, Palette.Navy)));
         r.Add("texture/table/stadium1", () => new Texture("stadium1", 300, 220, () => Stadium(false)));
@@ -40,51 +39,6 @@ public static class TableArt
     {
         var p = new PixelImage(PicW, PicH);
         paint(p);
-        return p;
-    }
-
-    static PixelImage Frame(Color back)
-    {
-        var p = new PixelImage(PicW, PicH);
-        p.FillRoundedRect(0, 0, PicW, PicH, 24, Palette.NavyLight);
-        p.FillRoundedRect(10, 10, PicW - 20, PicH - 20, 18, back);
-        return p;
-    }
-
-    static PixelImage Baseball()
-    {
-        var p = Frame(Grass);
-        for (int i = 0; i < 6; i++) p.FillRect(10, 10 + i * 47, PicW - 20, 23, GrassDark.WithAlpha(0.5f));
-        // the diamond seen from behind home plate
-        p.FillPolygon([200, 270, 320, 160, 200, 60, 80, 160], Dirt);
-        p.FillPolygon([200, 235, 280, 160, 200, 95, 120, 160], Grass);
-        p.Line(200, 270, 390, 80, 4, Color.white);
-        p.Line(200, 270, 10, 80, 4, Color.white);
-        foreach (var (x, y) in new[] { (320f, 160f), (200f, 60f), (80f, 160f) }) p.FillRect(x - 9, y - 9, 18, 18, Color.white);
-        p.FillPolygon([190, 262, 210, 262, 210, 272, 200, 280, 190, 272], Color.white);
-        p.FillCircle(200, 160, 18, Dirt);
-        p.Line(60, 40, 340, 40, 5, Palette.Gold);
-        // bat and marble
-        p.Line(150, 255, 215, 225, 10, WoodLight);
-        p.FillCircle(232, 200, 11, Color.white);
-        p.FillCircle(228, 196, 4, Color.white);
-        return p;
-    }
-
-    static PixelImage Block()
-    {
-        var p = Frame(Color.Hex("#1F2A4F"));
-        var colours = new[] { Palette.Bad, Palette.Gold, Palette.Good, Palette.Secondary, Palette.Purple };
-        for (int row = 0; row < 2; row++)
-            for (int i = 0; i < 7; i++)
-            {
-                var c = colours[(i + row * 2) % colours.Length];
-                p.FillRoundedRect(30 + i * 49, 40 + row * 26, 44, 20, 5, c);
-                p.FillRoundedRect(30 + i * 49, 240 - row * 26, 44, 20, 5, colours[(i + row * 3 + 1) % colours.Length]);
-            }
-        p.FillRoundedRect(150, 110, 100, 14, 7, Color.white);
-        p.FillRoundedRect(150, 180, 100, 14, 7, Color.white);
-        p.FillCircle(230, 150, 10, Palette.Gold);
         return p;
     }
 

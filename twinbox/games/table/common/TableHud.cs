@@ -76,4 +76,32 @@ public static class TableHud
         var score = " " + a + " : " + b;
         tp.f_print_end((winner == 1 ? "YOU WIN!!" : "YOU LOSE.") + score, (winner == 2 ? "YOU WIN!!" : "YOU LOSE.") + score);
     }
+
+    public const float EnergyBarWidth = 300;
+
+    /// <summary>Player p's energy strip: their label, a heart and the bar. The energy itself is
+    /// "g_energy" + p + "p", whose x scale is the value (full at start); the fill drawn for it is
+    /// returned beside it, so a value below 0 draws an empty bar rather than a mirrored one.</summary>
+    public static (SceneObject value, Image fill) EnergyStrip(Scene s, SceneObject canvas, int p, Color colour, float full)
+    {
+        var strip = Strip(s, canvas, p, 96);
+        var label = UiKit.Text(s, "t_player" + p, strip, new Vector2(-270, 0), new Vector2(120, 60), p + "P", 40, colour);
+        label.bold = true;
+        UiKit.Image(s, "i_energy_track" + p, strip, new Vector2(40, 0), new Vector2(EnergyBarWidth + 12, 36), Color.black.WithAlpha(0.45f), null, 18);
+        var fill = UiKit.Image(s, "i_energy" + p, strip, new Vector2(40 - EnergyBarWidth / 2, 0), new Vector2(EnergyBarWidth, 26), Palette.Good, null, 13);
+        fill.Pivot = new Vector2(0, 0.5f);
+        UiKit.Image(s, "i_energy_heart" + p, strip, new Vector2(-160, 0), new Vector2(44, 44), Color.white, s.Engine.Resources.Load<Texture>("texture/table/heart"));
+        var value = s.Create("g_energy" + p + "p", strip);
+        value.Transform.LocalScale = new Vector3(full, 1, 1);
+        return (value, fill);
+    }
+
+    /// <summary>Draws an energy value: its share of full, green, and red below a third.</summary>
+    public static void ShowEnergy(SceneObject? value, Image? fill, float full)
+    {
+        if (value == null || fill == null) return;
+        float share = Math.Clamp(value.Transform.LocalScale.X / full, 0, 1);
+        fill.Transform.LocalScale = new Vector3(share, 1, 1);
+        fill.color = share < 1f / 3 ? Palette.Bad : Palette.Good;
+    }
 }
