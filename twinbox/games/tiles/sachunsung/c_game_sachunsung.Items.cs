@@ -19,6 +19,8 @@ public sealed partial class c_game_sachunsung
     public void f_press_buy_8() => f_sel_buy(8);
     public void f_press_buy_9() => f_sel_buy(9);
 
+    public void f_up_buy() => bar?.Release();
+
     /// <summary>Opens the folded item bar again for a while.</summary>
     public void f_press_items() => in_items_show = 100;
 

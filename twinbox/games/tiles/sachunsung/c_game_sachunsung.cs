@@ -10,7 +10,7 @@ namespace Twinbox.Games.Tiles.Sachunsung;
 /// stage, deals and lays the cards, takes this side's touches, links and removes pairs, scores,
 /// runs the time bar, the items, the disrupters and the heart letters, and ends the game. In modes
 /// 0 and 1 side 1 is a mirror that plays side 0's board.</summary>
-public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard
+public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard, Tiles.ITileHudGame
 {
     public const string GameWordValue = Keys.sachunsung;
     public const string CardTemplate = "prefab/sachunsung/card02";
