@@ -45,8 +45,6 @@ public static class TileHud
         _ = bar;
         var items = UiKit.Button(s, "tr_items", g, new Vector2(-150, Edge + 86), new Vector2(180, 60), ko ? "아이템" : "items", ButtonStyle.Secondary, 26);
         items.onClick.AddListener(game.f_press_items);
-        // folded away while the bar is open
-        items.Transform.LocalScale = new Vector3(1, 0, 1);
 
         if (gauge) Gauge(s, g, ko);
         else
@@ -88,5 +86,17 @@ public static class TileHud
         bar.Transform.LocalScale = new Vector3(1, 0, 1);
         var label = UiKit.Text(s, "Text_goal", g, new Vector2(322, -120), new Vector2(76, 30), ko ? "목표" : "Goal", 20, Palette.Gold);
         label.bold = true; label.outline = true;
+    }
+
+    /// <summary>Lays the banner "g_exp" of a player's edge over the middle of the board the player
+    /// sees (world point centre); turned says the player's own board lies turned on the table.</summary>
+    public static void PlaceBanner(Scene s, SceneObject? g_exp, Vector3 centre, bool turned)
+    {
+        var cam = s.Find("Main Camera")?.GetComponent<Camera>();
+        if (g_exp == null || cam == null) return;
+        float y = cam.WorldToScreenPoint(centre).Y;
+        if (float.IsNaN(y)) return;
+        float half = InputState.ScreenHeight / 2;
+        g_exp.Transform.LocalPosition = new Vector3(0, turned ? half - y : y - half, 0);
     }
 }

@@ -130,6 +130,7 @@ public sealed partial class c_game_jewel
         if (!Accepts(v)) return false;
         if (user1) v = new Vector2(2 * in_half_x - v.X, 2 * in_half_y - v.Y);
         v_touch0 = v;
+        if (phase == "showcard") { f_showcardall(); return false; }
         var camera = Camera.Main(Scene);
         if (camera == null) return false;
         var ray = camera.ScreenPointToRay(v);
@@ -140,7 +141,8 @@ public sealed partial class c_game_jewel
             // a block stands over its jewel and keeps the touch
             if (hit.gameObject.Name.Contains("block", StringComparison.Ordinal)) return false;
         }
-        if (phase != "play") return false;
+        // the mirror plays side 0's board: its cascade decides
+        if (phase != "play" || Board.phase != "play") return false;
         var jewel = JewelUnder(ray);
         if (jewel == null) return false;
         bo_touchok = true;
@@ -181,7 +183,7 @@ public sealed partial class c_game_jewel
         bo_touchok = false;
         if (!Accepts(v)) return;
         if (user1) v = new Vector2(2 * in_half_x - v.X, 2 * in_half_y - v.Y);
-        if (phase != "play") return;
+        if (phase != "play" || Board.phase != "play") return;
         float dx = v_touch0.X - v.X, dy = v_touch0.Y - v.Y;
         if (Math.Abs(dx) <= 15 && Math.Abs(dy) <= 15) return;
         int dir = Math.Abs(dx) > Math.Abs(dy) ? (dx > 0 ? -1 : 1) : (dy > 0 ? -2 : 2);

@@ -19,11 +19,11 @@ public sealed partial class c_game_jewel
     public void f_press_buy_8() => f_sel_buy(8);
     public void f_press_buy_9() => f_sel_buy(9);
     public void f_up_buy() => bar?.Release();
-    public void f_press_items() => in_items_show = 100;
+    public void f_press_items() { folding?.f_press_items(); in_items_show = FoldingItemBar.ShowFrames; }
 
     public void f_sel_buy(int n)
     {
-        if (phase != "play" || bar == null) return;
+        if (phase != "play" || Board.phase != "play" || bar == null) return;
         in_itemtime = 10;
         int item = bar.Use(n);
         if (item >= 0) f_item(item);

@@ -18,6 +18,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     public const string BlockTemplate = "prefab/jewel/card03";
 
     public ItemBar? bar;
+    /// <summary>The bar folding into its "items" button and back.</summary>
+    public FoldingItemBar? folding;
     public c_file? cfile;
     public bool bo_end;
     public List<c_game_jewel_card> g_cards = new();
@@ -77,6 +79,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     public int in_forcemode = -1, in_forcestage = -1;
     public int in_endframes, in_endframe;
     bool reported;
+    SceneObject? gaugeView;
     int touchFinger = -1;
     int blockTexture;
 
@@ -138,6 +141,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
             bar = ItemBar.For(gameObject, GameWordValue);
             bar.Fill(FeaturedPlay.ItemText(Engine, GameWordValue, p));
         }
+        folding = FoldingItemBar.For(gameObject);
         if (Transform.Find("g_hearttext") != null)
             letters = bo_bench ? HeartLetters.PerGame(gameObject, GameWordValue) : HeartLetters.Kept(gameObject, GameWordValue, Prefs);
         user1 = p == 1 && gametype <= 1;
@@ -157,6 +161,12 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     public override void Update()
     {
         bar?.Tick();
+        if (folding != null && Time.timeScale > 0)
+        {
+            folding.Tick();
+            in_items_show = folding.in_items_show;
+            phase_items = folding.phase_items;
+        }
         if (in_itemtime > 0) in_itemtime--;
         f_exp_tick();
         if (Time.timeScale <= 0) return;
@@ -207,9 +217,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
             g_cardsxy = cc.g_cardsxy; g_dummysxy = cc.g_dummysxy; g_score = cc.g_score; gaugeImage = cc.gaugeImage;
             g_blocks = cc.g_blocks; sv = cc.sv; in_x_num = cc.in_x_num; in_z_num = cc.in_z_num; fl_scale = cc.fl_scale;
             kind_jewel = cc.kind_jewel;
-            // one gauge for the shared board: the mirror's own stands hidden
-            Transform.Find("i_score")?.Owner.SetActive(false);
-            Transform.Find("i_score_back")?.Owner.SetActive(false);
+            // one gauge for the shared board: the mirror's own shows a copy of it
+            gaugeView = Transform.Find("i_score")?.Owner;
         }
         else if (p == 1 && gametype >= 2)
         {
@@ -221,6 +230,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
             f_createcard();
         }
         else f_createcard();
+        var board = Board;
+        TileHud.PlaceBanner(Scene, g_exp, (board.CellPosition(0, 0) + board.CellPosition(board.in_x_num - 2, board.in_z_num - 1)) / 2, Turned);
         showcard = 0;
         phase = "showcard";
     }
@@ -283,6 +294,13 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
             if (cc == null) return;
             CopyBar(cc.g_time, g_time);
             CopyBar(cc.g_timecombo, g_timecombo);
+            if (gaugeView != null && cc.g_score != null)
+            {
+                gaugeView.Transform.LocalScale = cc.g_score.Transform.LocalScale;
+                var a = cc.g_score.GetComponent<Image>();
+                var b = gaugeView.GetComponent<Image>();
+                if (a != null && b != null) b.color = a.color;
+            }
             return;
         }
         f_cascade();

@@ -187,6 +187,8 @@ public sealed class c_game_jewel_card : Behaviour
         if (bo_orig)
         {
             pos = Transform.Position;
+            // the refused swap comes back with a dull tick
+            cj.f_sound("s_energyup", 0);
             cj.f_change_cardxy(this, target, true);
         }
         if (!bo_gone) Transform.Position = pos;
