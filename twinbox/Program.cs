@@ -20,13 +20,19 @@ public static class Program
           --bench SCENE       run SCENE headless and print frame times (with --frames N)
           --save-loop         headless: write hearts, coins and keys over and over until killed
                               (the kill-during-saves test uses it)
+          --run-all-scenes N  headless: start every scene for N frames and report any error
+          --write-icon PATH   save the program's icon as a PNG (for a desktop entry)
+          --bench-start       print the milliseconds from process start to the hub's first
+                              drawn frame, then quit (opens the window)
         """;
 
     public static int Main(string[] args)
     {
         string? scene = null, lang = null, dataDir = null, screenshot = null, bench = null;
         int? seed = null, frames = null;
-        bool saveLoop = false;
+        bool saveLoop = false, benchStart = false;
+        int? allScenes = null;
+        string? icon = null;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -42,6 +48,9 @@ public static class Program
                     case "--screenshot": screenshot = Next(); break;
                     case "--bench": bench = Next(); break;
                     case "--save-loop": saveLoop = true; break;
+                    case "--run-all-scenes": allScenes = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--write-icon": icon = Next(); break;
+                    case "--bench-start": benchStart = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: throw new ArgumentException($"unknown option {args[i]}");
                 }
@@ -56,8 +65,11 @@ public static class Program
             return 2;
         }
 
+        if (icon != null) return WindowHost.ExportPng(Shell.AppIcon.Paint(256), icon) ? 0 : 1;
+
         var options = new EngineOptions { Seed = seed, Language = lang };
         if (dataDir != null) options.DataDir = Path.GetFullPath(dataDir);
+        if (allScenes != null) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.Finished; }
         if (saveLoop) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.NotReady; }
         if (bench != null) { options.EchoLog = false; options.LaunchLinks = false; options.Ads = AdBehaviour.Finished; }
         var engine = Boot.CreateEngine(options);
@@ -70,8 +82,43 @@ public static class Program
         }
 
         if (saveLoop) return SaveLoop(engine);
+        if (allScenes is int each) return RunAllScenes(engine, each);
         if (bench != null) return Bench(engine, bench, frames ?? 1200);
-        return new WindowHost(engine, new WindowOptions { Frames = frames, Screenshot = screenshot }).Run(first);
+        var window = new WindowOptions
+        {
+            Frames = frames,
+            Screenshot = screenshot,
+            Icon = Shell.AppIcon.Paint(256),
+            TitleOf = TitleOf(engine),
+            StartClock = benchStart ? StartClock : null,
+        };
+        if (benchStart) { window.Frames = 600; window.Remember = false; }
+        return new WindowHost(engine, window).Run(first);
+    }
+
+    /// <summary>The window's title names the game a scene plays: "Twinbox - Flying Duck".</summary>
+    static Func<string, string?> TitleOf(Engine engine) => scene =>
+        Shell.GameCatalogue.ByScene(scene) is { } g ? "Twinbox - " + g.Title(engine.App.Language == SystemLanguage.Korean) : null;
+
+    /// <summary>Time since the process started, for --bench-start.</summary>
+    static double StartClock() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Starts every scene headless for a number of frames; 1 when any behaviour threw.</summary>
+    static int RunAllScenes(Engine engine, int frames)
+    {
+        var host = new HeadlessHost(engine);
+        int bad = 0;
+        foreach (var name in engine.Scenes.Names.ToList())
+        {
+            engine.ClearErrors();
+            engine.Boot(name);
+            for (int i = 0; i < frames && !engine.App.QuitRequested && engine.Errors.Count == 0; i++) host.Step();
+            string result = engine.Errors.Count == 0 ? "ok" : "ERROR " + engine.Errors[0].Message;
+            if (engine.Errors.Count > 0) bad++;
+            Console.WriteLine($"{name}: {result}");
+        }
+        Console.WriteLine(bad == 0 ? "every scene ran" : $"{bad} scenes failed");
+        return bad == 0 ? 0 : 1;
     }
 
     /// <summary>Writes gamedata (hearts n, coins 10 n) and two keys for n = the saved hearts + 1,

@@ -13,10 +13,22 @@ public sealed class WindowOptions
     public int? Frames { get; set; }
     /// <summary>Save the last frame here (the 720 x 1280 canvas, PNG).</summary>
     public string? Screenshot { get; set; }
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
+    /// <summary>A fixed size; otherwise the remembered one, or 9:16 at 90 % of the screen's height.</summary>
+    public int? Width { get; set; }
+    public int? Height { get; set; }
     public bool Hidden { get; set; }
     public string Title { get; set; } = "Twinbox";
+    /// <summary>The title for a scene (the game it plays); the plain title when it gives null.</summary>
+    public Func<string, string?>? TitleOf { get; set; }
+    /// <summary>The window's icon, painted by the program.</summary>
+    public PixelImage? Icon { get; set; }
+    /// <summary>Keep the window's size, place and full-screen state in the settings at the end.</summary>
+    public bool Remember { get; set; } = true;
+    /// <summary>Milliseconds since the process started: when given, the time of the first frame
+    /// drawn of scene StartScene is printed ("start: N ms to the first frame of main") and the
+    /// window closes.</summary>
+    public Func<double>? StartClock { get; set; }
+    public string StartScene { get; set; } = "main";
 }
 
 /// <summary>The Raylib window: runs the frame loop at 60 frames a second with real input, draws the
@@ -45,13 +57,19 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        // opened hidden at a plain size: its place and size are known only once the screens are
+        RL.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        RL.InitWindow(Options.Width ?? 540, Options.Height ?? 960, Options.Title);
         if (!RL.IsWindowReady())
         {
             Engine.Log.Add("the window could not be opened");
             return 1;
         }
         RL.SetWindowMinSize(180, 320);
+        Place();
+        if (Options.Icon != null) SetIcon(Options.Icon);
+        if (!Options.Hidden) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (startFullScreen && !RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
         RL.SetExitKey(KeyboardKey.Null);   // Escape belongs to the scenes
         RL.SetTargetFPS(60);
 
@@ -83,6 +101,8 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
 
                 ReadInput();
                 if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                NoteWindow();
+                if (!ReferenceEquals(Engine.Scenes.Active, titled)) Retitle();
                 bool shot = RL.IsKeyPressed(KeyboardKey.F12);
                 RL.SetMasterVolume(Engine.Audio.Muted ? 0 : 1);
 
@@ -95,6 +115,12 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 RL.EndDrawing();
 
                 frames++;
+                if (Options.StartClock != null && Engine.Scenes.ActiveName == Options.StartScene)
+                {
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start: {Options.StartClock():F0} ms to the first frame of {Options.StartScene}, at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}"));
+                    startSeen = true;
+                    break;
+                }
                 if (frames > 10)
                 {
                     totalMs += ms; totalDrawBytes += drawBytes;
@@ -110,6 +136,11 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
                 Engine.EndFrame();
                 if (last) break;
             }
+            if (Options.StartClock != null && !startSeen)
+            {
+                Engine.Log.Add($"the window never drew {Options.StartScene}");
+                exit = 1;
+            }
             times.Sort();
             double p99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
             Engine.Log.Add($"window: {frames} frames, {MeanFrameMs:F2} ms mean, {p99:F2} ms p99, {WorstFrameMs:F2} ms worst per frame (logic and drawing, before the swap), drawing allocates {DrawBytesPerFrame} bytes a frame, {renderer.DrawCalls} mesh draw calls in the last");
@@ -121,6 +152,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         }
         finally
         {
+            Remember();
             renderer.Dispose();
             if (audio != null)
             {
@@ -131,6 +163,71 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
             RL.CloseWindow();
         }
         return exit;
+    }
+
+    bool startFullScreen, startSeen;
+    int lastX, lastY, lastW, lastH;
+    Scene? titled;
+
+    /// <summary>The remembered place when it is still on a screen, else 9:16 at 90 % of the screen.</summary>
+    void Place()
+    {
+        var screens = new List<ScreenRect>();
+        for (int i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            screens.Add(new ScreenRect((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        var saved = Options.Width is int fw && Options.Height is int fh ? new WindowSettings { Width = fw, Height = fh } : Engine.Settings.Window;
+        var (x, y, w, h, full) = WindowPlacement.Choose(saved, screens, RL.GetCurrentMonitor());
+        if (Options.Width is int ow && Options.Height is int oh) (w, h) = (ow, oh);
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(x, y);
+        startFullScreen = full && Options.Width == null;
+        (lastX, lastY, lastW, lastH) = (x, y, w, h);
+    }
+
+    /// <summary>The windowed place and size, kept while not full screen (full screen covers them).</summary>
+    void NoteWindow()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen()) return;
+        var at = RL.GetWindowPosition();
+        (lastX, lastY, lastW, lastH) = ((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    void Remember()
+    {
+        if (!Options.Remember || Options.Width != null) return;
+        var w = Engine.Settings.Window;
+        w.X = lastX; w.Y = lastY; w.Width = lastW; w.Height = lastH;
+        w.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        Engine.Settings.TrySave(Engine.App.PersistentDataPath, Engine.Log);
+    }
+
+    void Retitle()
+    {
+        titled = Engine.Scenes.Active;
+        RL.SetWindowTitle(Options.TitleOf?.Invoke(titled.Name) ?? Options.Title);
+    }
+
+    static unsafe void SetIcon(PixelImage icon)
+    {
+        fixed (byte* p = icon.Rgba)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(img);
+        }
+    }
+
+    /// <summary>Saves a painted picture as PNG (no window needed).</summary>
+    public static unsafe bool ExportPng(PixelImage picture, string path)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        fixed (byte* p = picture.Rgba)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return RL.ExportImage(img, path);
+        }
     }
 
     void SaveShot(FrameRenderer renderer, string path)

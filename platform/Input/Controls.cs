@@ -5,7 +5,8 @@ public enum PlayerButton { Up, Down, Left, Right, Press }
 
 /// <summary>One player's bindings in the settings file: key names per button (any of them
 /// works: cheap keyboards drop some key combinations, so each set has a second press key) and
-/// the index of the gamepad that also drives this player (-1 for none).</summary>
+/// the index of the gamepad that also drives this player: -1 for none, none given for the
+/// automatic choice (the first pad plays for a game's last player, the next for the one before).</summary>
 public sealed class PlayerControls
 {
     public List<string> Up { get; set; } = [];
@@ -13,7 +14,7 @@ public sealed class PlayerControls
     public List<string> Left { get; set; } = [];
     public List<string> Right { get; set; } = [];
     public List<string> Press { get; set; } = [];
-    public int Gamepad { get; set; } = -1;
+    public int? Gamepad { get; set; }
 
     public List<string> Of(PlayerButton b) => b switch
     {
@@ -35,6 +36,8 @@ public sealed class ControlsSettings
 public sealed class Controls
 {
     public const int MaxPlayers = 4;
+    /// <summary>A player's pad is chosen by how many players the screen has.</summary>
+    public const int AutoPad = -2;
     public static readonly PlayerButton[] Buttons = [PlayerButton.Up, PlayerButton.Down, PlayerButton.Left, PlayerButton.Right, PlayerButton.Press];
 
     /// <summary>Keys that keep their own meaning for everyone and cannot be bound.</summary>
@@ -47,23 +50,30 @@ public sealed class Controls
     Controls() { }
 
     public IReadOnlyList<Key> KeysOf(int player, PlayerButton button) => keys[player - 1][(int)button];
+    /// <summary>The pad bound to a player in the settings: an index, -1 for none, or AutoPad.</summary>
     public int PadOf(int player) => pads[player - 1];
 
-    /// <summary>The player a gamepad drives (0 for none).</summary>
-    public int PlayerOfPad(int pad)
+    /// <summary>The pad that drives a player on a screen of this many players (-1 for none):
+    /// a bound pad, else the automatic one, so a lone pad plays for the last player of a game
+    /// (player 4 of four, player 2 of two) and for player 1 in the menus.</summary>
+    public int PadFor(int player, int players)
     {
-        for (int p = 0; p < MaxPlayers; p++) if (pads[p] == pad) return p + 1;
-        return 0;
+        int bound = pads[player - 1];
+        if (bound != AutoPad) return bound;
+        int pad = players - player;
+        if (pad < 0) return -1;
+        for (int p = 0; p < MaxPlayers; p++) if (pads[p] == pad) return -1;   // bound to someone by name
+        return pad;
     }
 
-    /// <summary>Set A for player 1, B for player 2, C for player 3; player 4 and the rest play
-    /// with a gamepad (pad 0 is player 4's, further pads go to players 3, 2 and 1) or the mouse.</summary>
+    /// <summary>Set A for player 1, B for player 2, C for player 3; player 4 plays with a gamepad
+    /// or the mouse; pads are chosen automatically.</summary>
     public static List<PlayerControls> DefaultSettings() =>
     [
-        new() { Up = ["W"], Left = ["A"], Down = ["S"], Right = ["D"], Press = ["Space", "LeftShift"], Gamepad = 3 },
-        new() { Up = ["Up"], Left = ["Left"], Down = ["Down"], Right = ["Right"], Press = ["Enter", "RightControl"], Gamepad = 2 },
-        new() { Up = ["Keypad8", "I"], Left = ["Keypad4", "J"], Down = ["Keypad5", "K"], Right = ["Keypad6", "L"], Press = ["Keypad0", "O"], Gamepad = 1 },
-        new() { Gamepad = 0 },
+        new() { Up = ["W"], Left = ["A"], Down = ["S"], Right = ["D"], Press = ["Space", "LeftShift"] },
+        new() { Up = ["Up"], Left = ["Left"], Down = ["Down"], Right = ["Right"], Press = ["Enter", "RightControl"] },
+        new() { Up = ["Keypad8", "I"], Left = ["Keypad4", "J"], Down = ["Keypad5", "K"], Right = ["Keypad6", "L"], Press = ["Keypad0", "O"] },
+        new(),
     ];
 
     public static Controls Default { get; } = Resolve(null, null);
@@ -82,8 +92,8 @@ public sealed class Controls
             var given = settings?.Players is { } list && p < list.Count ? list[p] : null;
             string? problem = null;
             var set = given == null ? null : TryKeys(given, taken, out problem);
-            int pad = given?.Gamepad ?? defaults[p].Gamepad;
-            if (set != null && (pad < -1 || pad >= MaxPlayers || (pad >= 0 && takenPads.Contains(pad))))
+            int pad = given?.Gamepad ?? AutoPad;
+            if (set != null && pad != AutoPad && (pad < -1 || pad >= MaxPlayers || (pad >= 0 && takenPads.Contains(pad))))
             {
                 set = null;
                 problem = $"gamepad {pad} cannot be used";
@@ -92,8 +102,7 @@ public sealed class Controls
             {
                 if (given != null) log?.Add($"controls: player {p + 1}: {problem}; using the default keys");
                 set = TryKeys(defaults[p], taken, out _, dropClashes: true)!;
-                pad = defaults[p].Gamepad;
-                if (takenPads.Contains(pad)) pad = -1;
+                pad = AutoPad;
             }
             c.keys[p] = set;
             c.pads[p] = pad;

@@ -29,7 +29,7 @@ public static class ControlsText
         var press = Shown(c.KeysOf(player, PlayerButton.Press));
         var tag = player + "P: ";
         if (up == null && left == null && down == null && right == null && press == null)
-            return tag + (c.PadOf(player) >= 0
+            return tag + (c.PadOf(player) != -1
                 ? lang == SystemLanguage.Korean ? "게임패드 또는 마우스" : "gamepad or mouse"
                 : lang == SystemLanguage.Korean ? "마우스" : "mouse");
         bool arrows = up is Key.Up && left is Key.Left && down is Key.Down && right is Key.Right;
@@ -59,7 +59,8 @@ public static class ControlsText
             if (c.PadOf(p) >= 0 && HasKeys(c, p)) line += ko ? $" · 게임패드 {c.PadOf(p) + 1}" : $" · gamepad {c.PadOf(p) + 1}";
             lines.Add(line);
         }
-        lines.Add(ko ? "게임패드: 스틱·십자키 이동, 아래 버튼 누르기, 오른쪽 버튼 Esc" : "Gamepad: stick or d-pad moves, lower button presses, right button is Esc");
+        lines.Add(ko ? "게임패드: 스틱·십자키 이동, 아래 버튼 누르기, 오른쪽 버튼 Esc; 첫 패드는 마지막 플레이어 것 (메뉴에서는 1P)"
+                     : "Gamepad: stick or d-pad moves, lower button presses, right button is Esc; the first pad is the last player's (1P in the menus)");
         lines.Add(ko ? "Esc: 일시정지·뒤로   M: 소리   F1: 도움말" : "Esc: pause or back   M: sound   F1: this help");
         return lines;
     }

@@ -132,7 +132,7 @@ public sealed class PlayerPointers : ITouchSource
                 if (raw.Keys.Contains(k)) { button[(int)b] = true; break; }
             }
         }
-        int pad = Controls.PadOf(n);
+        int pad = Controls.PadFor(n, ActivePlayers);
         if (pad < 0 || pad >= raw.Pads.Length || !raw.Pads[pad].Connected) return;
         ref var s = ref raw.Pads[pad];
         button[(int)PlayerButton.Up] |= s.Up;
@@ -156,7 +156,7 @@ public sealed class PlayerPointers : ITouchSource
         if (button[(int)PlayerButton.Left]) dir.X -= 1;
         if (button[(int)PlayerButton.Right]) dir.X += 1;
         float amount = dir == Vector2.Zero ? 0 : 1;
-        int pad = Controls.PadOf(n);
+        int pad = Controls.PadFor(n, ActivePlayers);
         if (amount == 0 && pad >= 0 && pad < raw.Pads.Length && raw.Pads[pad].Connected)
         {
             var stick = raw.Pads[pad].Stick;

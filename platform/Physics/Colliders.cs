@@ -61,21 +61,20 @@ public abstract class Collider : Component
 
     internal static float Safe(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 
-    /// <summary>Bumped when the shape itself changes (not when it is shown or hidden), so a
-    /// hidden collider's shapes can be kept and used again when it shows unchanged.</summary>
-    internal int ShapeVersion;
-    /// <summary>Shapes and host kept while the collider is out of the world.</summary>
+    /// <summary>Shapes and host kept while the collider is out of the world, and what they
+    /// were built from: shown again with the same settings, the collider takes them back.</summary>
     internal RigidBodyShape[]? ParkedShapes;
     internal JBody? ParkedHost;
-    internal int ParkedVersion;
-    internal int BuiltVersion;
+    internal ShapeKey ParkedKey, BuiltKey;
+
+    /// <summary>Everything the shapes are built from besides scale and place (a value, so a
+    /// setting changed and changed back still matches).</summary>
+    internal readonly record struct ShapeKey(Vector3 A, Vector3 B, object? Source);
+
+    internal abstract ShapeKey Key();
     internal bool ParkedOwnsHost;
 
-    private protected void Reshaped()
-    {
-        ShapeVersion++;
-        Changed();
-    }
+    private protected void Reshaped() => Changed();
 
     protected void Changed()
     {
@@ -135,6 +134,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size { get => sizeValue; set { if (sizeValue != value) { sizeValue = value; Reshaped(); } } }
 
     internal override void RestoreShape(Collider saved) => size = ((BoxCollider)saved).sizeValue;
+    internal override ShapeKey Key() => new(sizeValue, center, null);
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
@@ -153,6 +153,7 @@ public sealed class SphereCollider : Collider
     public float radius { get => radiusValue; set { if (radiusValue != value) { radiusValue = value; Reshaped(); } } }
 
     internal override void RestoreShape(Collider saved) => radius = ((SphereCollider)saved).radiusValue;
+    internal override ShapeKey Key() => new(new Vector3(radiusValue, 0, 0), center, null);
 
     /// <summary>Radius in the world: the largest axis of the object's scale wins.</summary>
     internal static float ScaledRadius(float r, Vector3 scale) =>
@@ -181,6 +182,8 @@ public sealed class CapsuleCollider : Collider
         height = c.heightValue;
     }
 
+    internal override ShapeKey Key() => new(new Vector3(radiusValue, heightValue, 0), center, null);
+
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
         float r = Safe(radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
@@ -199,7 +202,8 @@ public sealed class MeshCollider : Collider
     bool convexValue;
 
     /// <summary>The mesh; when null, the mesh of the object's renderer.</summary>
-    public Mesh? sharedMesh { get => meshValue; set { meshValue = value; Reshaped(); } }
+    public Mesh? sharedMesh { get => meshValue; set { meshValue = value; assigned++; Reshaped(); } }
+    int assigned;
     public bool convex { get => convexValue; set { if (convexValue != value) { convexValue = value; Reshaped(); } } }
 
     internal override void RestoreShape(Collider saved)
@@ -208,6 +212,9 @@ public sealed class MeshCollider : Collider
         if (meshValue != c.meshValue) sharedMesh = c.meshValue;
         convex = c.convexValue;
     }
+
+    // the renderer's mesh counts when none is set; a mesh assigned again is built again
+    internal override ShapeKey Key() => new(new Vector3(convexValue ? 1 : 0, assigned, 0), center, meshValue ?? gameObject.GetComponent<MeshRenderer>()?.mesh);
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic)
     {
@@ -250,7 +257,8 @@ public sealed class TerrainCollider : Collider
     Vector2 cellValue = Vector2.One;
 
     /// <summary>heights[row, column]; assign the grid again after changing values so the ground is rebuilt.</summary>
-    public float[,] heights { get => heightsValue; set { heightsValue = value; Reshaped(); } }
+    public float[,] heights { get => heightsValue; set { heightsValue = value; assigned++; Reshaped(); } }
+    int assigned;
     /// <summary>Width (x) and depth (z) of one cell.</summary>
     public Vector2 cellSize { get => cellValue; set { cellValue = value; Reshaped(); } }
 
@@ -260,6 +268,9 @@ public sealed class TerrainCollider : Collider
         if (heightsValue != c.heightsValue) heights = c.heightsValue;
         if (cellValue != c.cellValue) cellSize = c.cellValue;
     }
+
+    // a grid assigned again is rebuilt even with the same object: its values may have changed
+    internal override ShapeKey Key() => new(new Vector3(cellValue, assigned), center, heightsValue);
 
     /// <summary>Height of the ground under a local (x, z), between the samples.</summary>
     public float SampleHeight(float x, float z)

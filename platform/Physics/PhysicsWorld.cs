@@ -190,7 +190,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.ParkedShapes = c.Shapes;
         c.ParkedHost = host;
         c.ParkedOwnsHost = ownsHost;
-        c.ParkedVersion = c.ShapeVersion;
+        c.ParkedKey = c.BuiltKey;
     }
 
     void DropParked(Collider c)
@@ -221,7 +221,13 @@ public sealed partial class PhysicsWorld : IDisposable
         if (keep) Park(c, host, c.OwnsHost);
         else if (c.OwnsHost)
         {
-            if (host.IsValid) W.Remove(host);
+            // rebuilt in place (a new size): the empty host waits for the new shapes
+            if (host.IsValid && !c.Gone)
+            {
+                Park(c, host, true);
+                c.ParkedShapes = null;
+            }
+            else if (host.IsValid) W.Remove(host);
         }
         else if (host.IsValid) foreach (var s in c.Shapes) host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
         if (c.HostRb != null)
@@ -252,7 +258,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     bool Unchanged(Collider c)
     {
-        if (c.BuiltVersion != c.ShapeVersion || c.isTrigger != c.BuiltTrigger || !Near(c.Transform.LossyScale, c.BuiltScale)) return false;
+        if (c.BuiltKey != c.Key() || c.isTrigger != c.BuiltTrigger || !Near(c.Transform.LossyScale, c.BuiltScale)) return false;
         var rb = c.attachedRigidbody;
         if (rb != null && (rb.Gone || !rb.Registered)) rb = null;
         if (rb == null) return c.OwnsHost;
@@ -265,10 +271,16 @@ public sealed partial class PhysicsWorld : IDisposable
     bool Reuse(Collider c, Rigidbody? rb, Vector3 scale, Vector3 offset, Quaternion turn)
     {
         var host = c.ParkedHost;
-        bool same = c.ParkedShapes != null && host is { IsValid: true } && c.ParkedVersion == c.ShapeVersion
+        bool same = c.ParkedShapes != null && host is { IsValid: true } && c.ParkedKey == c.Key()
                     && c.isTrigger == c.BuiltTrigger && Near(scale, c.BuiltScale)
                     && (rb == null ? c.ParkedOwnsHost : host == rb.Body && Near(offset, c.BuiltOffset) && Near(turn, c.BuiltTurn));
-        if (!same) { DropParked(c); return false; }
+        if (!same)
+        {
+            // new shapes are needed, but a static collider keeps its own empty host for them
+            if (rb == null && c.ParkedOwnsHost && host is { IsValid: true }) c.ParkedShapes = null;
+            else DropParked(c);
+            return false;
+        }
         var shapes = c.ParkedShapes!;
         if (rb == null)
         {
@@ -292,9 +304,22 @@ public sealed partial class PhysicsWorld : IDisposable
         if (rb != null) Offset(c, rb, out offset, out turn);
         if (c.ParkedShapes != null && Reuse(c, rb, scale, offset, turn)) return;
         JBody host;
-        if (rb != null) host = rb.Body!;
+        if (rb != null)
+        {
+            if (c.ParkedHost != null) DropParked(c);
+            host = rb.Body!;
+        }
+        else if (c.ParkedOwnsHost && c.ParkedHost is { IsValid: true } kept)
+        {
+            host = kept;
+            c.ParkedHost = null;
+            c.ParkedOwnsHost = false;
+            host.Position = J(t.Position);
+            host.Orientation = J(t.Rotation);
+        }
         else
         {
+            if (c.ParkedHost != null) DropParked(c);
             host = W.CreateRigidBody();
             host.MotionType = MotionType.Static;
             host.Position = J(t.Position);
@@ -330,7 +355,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.BuiltTurn = turn;
         c.SeenVersion = c.Transform.Version;
         c.BuiltLayer = c.gameObject.Layer;
-        c.BuiltVersion = c.ShapeVersion;
+        c.BuiltKey = c.Key();
         foreach (var s in shapes) ByShape[s.ShapeId] = c;
         built.Add(c);
         if (c.BuiltTrigger) triggers.Add(c);

@@ -61,6 +61,9 @@ sealed class TriggerTracker : INarrowPhaseFilter
 
     void Record(Collider a, Collider b)
     {
+        // layers that ignore each other stay quiet on every path (the overlap queries and sweeps
+        // here do not go through the broad phase's filter)
+        if (!owner.LayersMeet(a, b)) return;
         var key = Key(a, b);
         if (now.ContainsKey(key)) return;
         now[key] = new Pair

@@ -14,6 +14,16 @@ public sealed class AdStandInSettings
     public bool NeverReady { get; set; }
 }
 
+/// <summary>Where the window was when the program last closed (nothing until it has closed once).</summary>
+public sealed class WindowSettings
+{
+    public int? X { get; set; }
+    public int? Y { get; set; }
+    public int? Width { get; set; }
+    public int? Height { get; set; }
+    public bool FullScreen { get; set; }
+}
+
 /// <summary>The user's settings file, twinbox.settings.json in the user data folder.</summary>
 public sealed class Settings
 {
@@ -36,6 +46,8 @@ public sealed class Settings
     public ControlsSettings Controls { get; set; } = new();
     /// <summary>Developer cheat keys of the games work only when this is true.</summary>
     public bool DebugKeys { get; set; }
+    /// <summary>The window's last place, size and full-screen state.</summary>
+    public WindowSettings Window { get; set; } = new();
     /// <summary>Other values a subsystem keeps (text).</summary>
     public Dictionary<string, string> Extra { get; set; } = new();
 
@@ -60,7 +72,7 @@ public sealed class Settings
             try
             {
                 var s = JsonSerializer.Deserialize<Settings>(AtomicFile.ReadAllText(path), Json) ?? throw new JsonException("empty");
-                s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new(); s.Controls ??= new();
+                s.Links ??= new(); s.Extra ??= new(); s.AdStandIn ??= new(); s.Window ??= new(); s.Controls ??= new();
                 s.FontPath ??= ""; s.SaveFolder ??= ""; s.Language ??= "";
                 s.AdGameIdAndroid ??= ""; s.AdGameIdIos ??= "";
                 s.ClampRanges(log);
@@ -102,6 +114,13 @@ public sealed class Settings
         float c = float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
         if (c != v) log.Add($"settings: {name} {v.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside {min}-{max}; using {c.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return c;
+    }
+
+    /// <summary>Saves; a failure is logged and false returned.</summary>
+    public bool TrySave(string dataDir, DebugLog log)
+    {
+        try { Save(dataDir); return true; }
+        catch (Exception e) when (SaveHealth.IsWriteError(e)) { log.Add($"could not write {Path.Combine(dataDir, FileName)}: {e.Message}"); return false; }
     }
 
     public void Save(string dataDir) =>

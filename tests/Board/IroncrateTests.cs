@@ -344,6 +344,13 @@ public class IroncrateTests
         Assert.InRange(t.Transform.Position.Z, -230, -218);
         Assert.False(crate.IsDestroyed);
 
+        // a crate built over it: it may drive out, not further in
+        crate.Transform.Position = t.Transform.Position with { Y = 1 };
+        d.Step();
+        pad.p1_down_start();
+        d.Step(20);
+        Assert.True(pad.press);
+
         // the field's edge
         pad.p1_down_start();
         d.Step(30);

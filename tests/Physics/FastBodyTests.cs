@@ -109,6 +109,24 @@ public class FastBodyTests
     }
 
     [Fact]
+    public void Ignored_layers_keep_kinematic_and_fast_triggers_quiet_too()
+    {
+        using var rig = new PhysicsRig();
+        rig.Physics.IgnoreLayerCollision(1, 2);
+        // a kinematic trigger sliding through a static box meets it only through an overlap query
+        var probe = rig.Scene.Create("probe");
+        probe.Layer = 1;
+        probe.Transform.Position = new Vector3(-3, 0, 0);
+        probe.AddComponent<BoxCollider>().isTrigger = true;
+        probe.AddComponent<Rigidbody>().isKinematic = true;
+        var hits = probe.AddComponent<Hits>();
+        rig.Box("ignored", Vector3.Zero, Vector3.One).Layer = 2;
+        rig.Box("met", new Vector3(3, 0, 0), Vector3.One);
+        for (int i = 0; i < 60; i++) { probe.Transform.Position += new Vector3(0.12f, 0, 0); rig.Steps(1); }
+        Assert.Equal(["enter met", "exit met"], hits.Log);
+    }
+
+    [Fact]
     public void A_contact_made_before_the_layers_part_is_dropped()
     {
         using var rig = new PhysicsRig();

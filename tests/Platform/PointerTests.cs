@@ -141,21 +141,36 @@ public class PointerTests
         Assert.True(t.Engine.Pointers.Look(2).Shown);
     }
 
-    [Fact]
-    public void A_gamepad_moves_its_players_pointer_presses_and_has_an_escape()
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    public void A_lone_gamepad_plays_for_the_last_player_and_moves_presses_and_has_an_escape(int players, int player)
     {
-        using var t = Make(players: 4);
+        using var t = Make(players: players);
         var raw = t.Host.Input;
         raw.Pads[0] = new PadState { Connected = true, Stick = new Vector2(1, 0) };
         t.Step(10);
-        var look = t.Engine.Pointers.Look(4);
+        var look = t.Engine.Pointers.Look(player);
+        var home = InputState.HomeOf(player, players > 2 ? 4 : 2);
         Assert.True(look.Shown);
-        Assert.True(look.Position.X > InputState.HomeOf(4, 4).X);
-        Assert.Equal(4, InputState.PlayerAt(look.Position, 4));
+        Assert.True(look.Position.X > home.X);
+        Assert.Equal(player, InputState.PlayerAt(look.Position, players > 2 ? 4 : 2));
         raw.Pads[0] = new PadState { Connected = true, South = true, East = true };
         t.Step();
-        Assert.Equal("104:Began", Seen(t.Engine.Input));
+        Assert.Equal($"{100 + player}:Began", Seen(t.Engine.Input));
         Assert.True(t.Engine.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Fact]
+    public void A_pad_bound_in_the_settings_stays_with_its_player()
+    {
+        var settings = new ControlsSettings();
+        settings.Players[0].Gamepad = 0;
+        var c = Controls.Resolve(settings, null);
+        Assert.Equal(0, c.PadFor(1, 4));
+        Assert.Equal(-1, c.PadFor(4, 4));   // the automatic choice leaves a named pad alone
+        Assert.Equal(1, c.PadFor(3, 4));
     }
 
     [Fact]
@@ -242,7 +257,7 @@ public class PointerTests
         t.Host.Input.Keys.Add(Key.F1); t.Step();
         Assert.False(t.Engine.HelpShown);
         var help = ControlsText.Help(t.Engine.Controls, SystemLanguage.English);
-        Assert.Contains(help, l => l.StartsWith("3P:") && l.Contains("I J K L + O / Num 8 Num 4 Num 5 Num 6 + Num 0") && l.Contains("gamepad 2"));
+        Assert.Contains(help, l => l.StartsWith("3P:") && l.Contains("I J K L + O / Num 8 Num 4 Num 5 Num 6 + Num 0"));
     }
 
     [Fact]

@@ -382,4 +382,43 @@ public class TankMatchTests
         d.TapOn("b_end");
         Assert.True(d.StepUntil(x => x.ActiveSceneName == "scene1", 5));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Seats_exist_once_and_every_cube_stands_at_its_cells_centre(int mode)
+    {
+        using var d = Start(mode, clear: false);
+        int seats = mode == 4 ? 4 : 2;
+        for (int p = 0; p < 4; p++)
+            Assert.Equal(p < seats ? 1 : 0, d.ActiveScene.Objects.Count(o => o.Name == "g_" + p && !o.IsDestroyed));
+        Assert.Equal(mode == 4 ? "g_34" : "g_12", Match(d).c[0]!.Transform.Parent!.Name);
+        var m = Match(d);
+        for (int a = 0; a < 25; a++)
+            for (int b = 0; b < 25; b++)
+                if (m.g_cubes[a, b] is { } c) Assert.Equal(TankArena.CellCentre(a, b), c.Transform.Position);
+        for (int i = 0; i < 300; i++)
+        {
+            Assert.True(m.f_findpos(out var at));
+            var (a, b) = TankArena.CellOf(at.X, at.Z);
+            Assert.InRange(a, 0, 23);
+            Assert.InRange(b, 0, 23);
+            Assert.True(m.IsEmpty(a, b));
+            Assert.False(TankArena.IsBarri(m.v_barri, a, b));
+        }
+    }
+
+    [Fact]
+    public void The_typed_a_ends_the_match_only_with_the_developer_keys_on()
+    {
+        using var d = Start(2);
+        d.Type("a");
+        d.Step();
+        Assert.False(Match(d).bo_result);
+        d.Engine.Settings.DebugKeys = true;
+        d.Type("a");
+        d.Step();
+        Assert.Equal(0, Match(d).in_result);
+        Assert.True(d.IsShown("g_result"));
+    }
 }

@@ -259,6 +259,22 @@ public class SachunsungGameTests
     }
 
     [Fact]
+    public void The_item_bar_folds_into_its_button_and_a_tap_opens_it_to_use_a_slot()
+    {
+        using var d = Game(0, ["1111", "1111"], keys: ("item", "47"));
+        var g = Side(d, 0);
+        Assert.True(d.StepUntil(_ => g.folding!.IsFolded, 200));
+        Assert.False(d.IsShown("g_0/g_buy/i_buy_s/i_buy_s_0") && d.Find("g_0/g_buy")!.Transform.LocalScale.Y > 0);
+        Journeys.Journey.TapOn(d, "g_0/tr_items");
+        Assert.True(d.StepUntil(_ => g.folding!.IsOpen, 40));
+        g.g_time!.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 1, 1);
+        d.TapOn("g_0/g_buy/i_buy_s/i_buy_s_1");
+        Assert.Equal(1f, g.Time01, 2);
+        // pressed once: the slot is used up
+        Assert.Equal("rect", d.Find("g_0/g_buy/i_buy_s/i_buy_s_1")!.GetComponent<Image>()!.sprite!.Name);
+    }
+
+    [Fact]
     public void A_stage_without_a_text_plays_stage0_and_says_so()
     {
         var o = new DriverOptions { Prefs = { ["gametype"] = 0, ["sachunsung_single_stage"] = 77 } };

@@ -22,7 +22,7 @@ public static class HubArt
     {
         r.Add(BackPath, () => new Texture(BackPath, 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.Navy, Palette.NavyLight)));
         r.Add(NoticePath, () => new Texture(NoticePath, 64, 64, () => NoticeIcon(64)));
-        r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, TankBattle));
+        r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, () => { var p = new PixelImage(PicW, PicH); Games.TankBattle.TankBattlePicture.Paint(p); return p; }));
         r.Add(GamePath(Keys.tankshooter), () => new Texture(GamePath(Keys.tankshooter), PicW, PicH, TankShooter));
         r.Add(GamePath(Keys.ninja), () => new Texture(GamePath(Keys.ninja), PicW, PicH, Ninja));
         r.Add(GamePath(Keys.sachunsung), () => new Texture(GamePath(Keys.sachunsung), PicW, PicH, SaChunSung));
@@ -47,43 +47,6 @@ public static class HubArt
     // ---- game miniatures (row 0 is the top)
 
     static PixelImage Frame(Color top, Color bottom) => new PixelImage(PicW, PicH).GradientVertical(top, bottom);
-
-    /// <summary>Two tanks facing off on a field of cubes.</summary>
-    static PixelImage TankBattle()
-    {
-        var p = Frame(Color.Hex("#243B55"), Color.Hex("#141E30"));
-        for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 8; col++)
-            {
-                float x = 6 + col * 36 + (row % 2) * 6, y = 20 + row * 31;
-                bool wall = (row == 1 && col == 4) || (row == 2 && col == 2) || (row == 0 && col == 6);
-                var top = wall ? Color.Hex("#A7B1C8") : ((row + col) % 2 == 0 ? Color.Hex("#5FBF5A") : Color.Hex("#4FAE4C"));
-                var side = wall ? Color.Hex("#6B748C") : Color.Hex("#2F7A35");
-                float lift = wall ? 12 : 0;
-                p.FillRect(x, y + 20 - lift, 34, 8 + lift, side);
-                p.FillRoundedRect(x, y - lift, 34, 22, 3, top);
-            }
-        Tank(p, 70, 96, 0, Palette.Primary);
-        Tank(p, 232, 46, 180, Palette.Secondary);
-        p.FillCircle(150, 72, 5, Palette.Gold);
-        p.FillCircle(150, 72, 2.5f, Color.white);
-        return p;
-    }
-
-    /// <summary>A top-down tank whose barrel points at the given heading (0 = right, 180 = left).</summary>
-    static void Tank(PixelImage p, float cx, float cy, float headingDeg, Color color)
-    {
-        var dark = color * 0.6f;
-        p.FillRoundedRect(cx - 24, cy - 19, 48, 9, 3, Color.Hex("#2B2B2B"));
-        p.FillRoundedRect(cx - 24, cy + 10, 48, 9, 3, Color.Hex("#2B2B2B"));
-        p.FillRoundedRect(cx - 21, cy - 13, 42, 26, 6, dark);
-        p.FillRoundedRect(cx - 20, cy - 13, 40, 23, 6, color);
-        float a = headingDeg * MathF.PI / 180;
-        p.Line(cx, cy, cx + MathF.Cos(a) * 30, cy - MathF.Sin(a) * 30, 6, dark);
-        p.FillCircle(cx, cy, 10, dark);
-        p.FillCircle(cx - 1, cy - 1, 8, color);
-        p.FillCircle(cx - 3, cy - 3, 2.5f, Shine);
-    }
 
     /// <summary>A tank on the hills firing a shell along a dotted arc at another.</summary>
     static PixelImage TankShooter()

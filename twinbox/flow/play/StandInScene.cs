@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using Twinbox.Shell.Common;
 
 namespace Twinbox.Flow;
 
@@ -64,9 +65,7 @@ public static class StandInScene
 
     static void BuildPlayer(Scene s, SceneObject canvas, int p, string word, bool ko, int gametype)
     {
-        var g = s.Create("g_" + p, canvas);
-        g.Transform.LocalPosition = new Vector3(0, p == 0 ? -320 : 320, 0);
-        if (p == 1) g.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        var g = PlayerHalf.Root(s, canvas, "g_" + p, p);
         var face = g.AddComponent<Image>();
         face.Size = new Vector2(700, 580); face.cornerRadius = 24; face.color = Palette.Panel;
         var game = g.AddComponent<c_game_standin>();

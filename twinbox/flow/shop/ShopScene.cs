@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using Twinbox.Shell.Common;
 
 namespace Twinbox.Flow;
 
@@ -77,10 +78,8 @@ public static class ShopScene
     static c_game_shop BuildPanel(Scene s, SceneObject canvas, int p)
     {
         var r = s.Engine.Resources;
-        var panel = s.Create("g_shop" + p, canvas);
         // player 2 sits opposite: the upper panel is turned by 180 degrees
-        panel.Transform.LocalPosition = new Vector3(0, p == 0 ? -320 : 320, 0);
-        if (p == 1) panel.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        var panel = PlayerHalf.Root(s, canvas, "g_shop" + p, p);
         var face = panel.AddComponent<Image>();
         face.Size = new Vector2(704, 624); face.cornerRadius = 24; face.color = Palette.Panel;
         var shop = panel.AddComponent<c_game_shop>();

@@ -27,7 +27,7 @@ public static class GameScreenshots
         Add(r, "boardgolf", Games.Table.Golf.GolfPicture.Paint);
         Add(r, "jewel_game", Jewel);
         Add(r, "sachunsung_game", SaChunSung);
-        Add(r, "tankbattle_game", TankBattle);
+        Add(r, "tankbattle_game", Games.TankBattle.TankBattlePicture.Paint);
     }
 
     static void Add(ResourceRegistry r, string scene, Action<PixelImage> paint) =>
@@ -42,15 +42,6 @@ public static class GameScreenshots
     {
         for (int i = 0; i < cols; i++) p.Line(x0 + i * step, y0, x0 + i * step, y0 + (rows - 1) * step, t, c);
         for (int j = 0; j < rows; j++) p.Line(x0, y0 + j * step, x0 + (cols - 1) * step, y0 + j * step, t, c);
-    }
-
-    static void Tank(PixelImage p, float x, float y, Color c, float turn)
-    {
-        float a = turn * MathF.PI / 180;
-        p.FillRoundedRect(x - 16, y - 13, 32, 26, 5, c * 0.7f);
-        p.FillRoundedRect(x - 13, y - 10, 26, 20, 4, c);
-        p.Line(x, y, x + 22 * MathF.Cos(a), y + 22 * MathF.Sin(a), 5, c * 0.6f);
-        p.FillCircle(x, y, 7, c * 0.85f);
     }
 
     static void Gem(PixelImage p, float x, float y, int kind)
@@ -100,23 +91,5 @@ public static class GameScreenshots
         p.Line(ax, 8, bx, 8, 4, Palette.Gold);
         p.Line(bx, 8, bx, by, 4, Palette.Gold);
         p.FillCircle(ax, ay, 10, Palette.Bad); p.FillCircle(bx, by, 10, Palette.Bad);
-    }
-
-    static void TankBattle(PixelImage p)
-    {
-        p.Fill(Palette.Navy);
-        for (int i = 0; i < 9; i++)
-            for (int j = 0; j < 6; j++)
-            {
-                float x = 20 + i * 31, y = 18 + j * 31;
-                bool block = (i * 5 + j * 3) % 7 == 0;
-                p.FillRect(x, y, 29, 29, block ? Color.Hex("#B5895A") : Color.Hex("#8A90A6"));
-                if (block) p.FillRect(x + 3, y + 3, 23, 4, Color.Hex("#D9B27E"));
-            }
-        Tank(p, 50, 48, Palette.Primary, 0);
-        Tank(p, 270, 48, Palette.Secondary, 180);
-        Tank(p, 50, 172, Palette.Good, 0);
-        Tank(p, 270, 172, Palette.Purple, 180);
-        p.FillStar(160, 110, 16, 7, 5, Palette.Gold);
     }
 }

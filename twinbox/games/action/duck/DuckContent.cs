@@ -11,6 +11,7 @@ public static class DuckContent
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
+        DuckPicture.Register(r);
         for (int n = 1; n <= 5; n++)
         {
             int k = n;

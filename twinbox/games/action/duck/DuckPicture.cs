@@ -7,7 +7,6 @@ namespace Twinbox.Games.Duck;
 /// the duck flies over, columns of blocks, a coin and the duck itself.</summary>
 public static class DuckPicture
 {
-    [ContentProvider]
     public static void Register(ResourceRegistry r) =>
         Miniature.Register(r, c_game_duck.GameWord, Paint,
             Miniature.FeaturedHub(c_game_duck.GameWord), Miniature.GameReady("duck"));

@@ -45,8 +45,10 @@ public static class TankBattleScene
         camObj.Transform.Position = mode == 0 ? new Vector3(0, 5 + c_cam_tankbattle.CamHeight, -1600) : new Vector3(0, c_cam_tankbattle.CamHeight, -1170);
         camObj.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
         var match = camObj.AddComponent<c_cam_tankbattle>();
-        // keys are read before the tanks tick, as pad presses are
         s.Create("g_keys").AddComponent<TankKeys>();
+        int seats = mode == 0 ? 1 : mode <= 2 ? 2 : 4;
+        s.Players = seats;
+        s.DirectBindings = bench ? [] : TankKeys.Bindings(seats);
 
         var light = s.Create("light");
         light.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
@@ -64,9 +66,9 @@ public static class TankBattleScene
         var g12 = s.Create("g_12", canvas);
         var g34 = s.Create("g_34", canvas);
         if (mode >= 3)
-            for (int p = 0; p < 4; p++) TankPad.Build(s, g34, p, quarter: true, items: false);
+            for (int p = 0; p < 4; p++) TankPad.Build(s, g34, p, quarter: true, items: false, mode);
         else
-            for (int p = 0; p < 2; p++) TankPad.Build(s, g12, p, quarter: false, items: true);
+            for (int p = 0; p < 2; p++) TankPad.Build(s, g12, p, quarter: false, items: true, mode);
         TankHud.Build(s, canvas, mode, ko);
         c_result1.Build(s, name: c_result1.GameFieldName);
         if (!bench) FeaturedFrame.BuildPause(s);

@@ -201,6 +201,9 @@ public static class TankLooks
 {
     public static readonly Color[] Team = [Palette.Primary, Palette.Secondary, Palette.Good, Palette.Purple];
 
+    /// <summary>Mode 3's teams: seats 0 and 3 against seats 1 and 2.</summary>
+    public static int TeamOf(int seat) => seat is 1 or 2 ? 1 : 0;
+
     public static void Paint(SceneObject tank, int team)
     {
         var c = Team[Math.Clamp(team, 0, 3)];

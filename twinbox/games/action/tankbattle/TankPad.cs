@@ -33,7 +33,7 @@ public static class TankPad
         return "f_down_" + drawn switch { "up" => "down", "down" => "up", "right" => "left", _ => "right" };
     }
 
-    public static c_game_tankbattle Build(Scene s, SceneObject group, int seat, bool quarter, bool items)
+    public static c_game_tankbattle Build(Scene s, SceneObject group, int seat, bool quarter, bool items, int mode)
     {
         var r = s.Engine.Resources;
         var g = s.Create("g_" + seat, group);
@@ -42,7 +42,8 @@ public static class TankPad
         var tank = g.AddComponent<c_game_tankbattle>();
         // the seats drive at 3 a tick; the other stats keep the defaults
         tank.fl_tank_speed = PlayerSpeed;
-        var team = TankLooks.Team[seat];
+        // two teams (mode 3) wear the team colour on the pad as on the tank
+        var team = TankLooks.Team[mode == 3 ? TankLooks.TeamOf(seat) : seat];
 
         float cx = quarter ? -30 : -200;
         Arrow(s, g, tank, seat, "up", new Vector2(cx, -170), 0, team);

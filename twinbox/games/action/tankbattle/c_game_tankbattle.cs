@@ -101,9 +101,9 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
         tank.Transform.Position = TankArena.StartPosition(gametype, p);
         if (p is 1 or 2) tank.Transform.EulerAngles = new Vector3(0, 180, 0);
         g_tank = tank;
-        TankLooks.Paint(tank, gametype == 3 ? (p is 1 or 2 ? 1 : 0) : p);
+        TankLooks.Paint(tank, gametype == 3 ? TankLooks.TeamOf(p) : p);
 
-        int markNo = gametype == 3 ? (p is 1 or 2 ? 1 : 0) : p;
+        int markNo = gametype == 3 ? TankLooks.TeamOf(p) : p;
         MakeMark(MarkPath + markNo);
 
         if (gametype <= 2 && Transform.Find("g_buy") != null)

@@ -18,6 +18,7 @@ public sealed partial class c_game_tankshooter
                     f_stop_tank();
                     ai_bo_move = false;
                 }
+                if (ai_fl_distance <= 0) ai_fl_distance = Distance();
                 ai_fl_target_rot = AiAim();
                 ai_phase = 2;
                 break;
@@ -67,7 +68,7 @@ public sealed partial class c_game_tankshooter
     float Distance()
     {
         var other = world?.Seat(1 - p)?.g_tank;
-        if (g_tank == null || other == null || other.IsDestroyed) return ai_fl_distance;
+        if (g_tank == null || other == null || other.IsDestroyed) return ai_fl_distance > 0 ? ai_fl_distance : 2000;
         return MathF.Abs(g_tank.Transform.Position.Z - other.Transform.Position.Z);
     }
 }

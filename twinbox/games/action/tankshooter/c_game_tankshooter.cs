@@ -153,12 +153,14 @@ public sealed partial class c_game_tankshooter : Behaviour, IFeaturedGame
             var g1 = gameObject;
             foreach (var name in new[] { "t_info", "t_info_mis", "i_road", "s_zoom", "Text_life", "Text_road" })
                 if (g1.Transform.Find(name) is { } t) t.LocalEulerAngles += new Vector3(0, 0, 180);
-            if (g1.Transform.Find("i_wind") is { } wind) wind.LocalEulerAngles += new Vector3(0, 90, 0);
+            foreach (var name in new[] { "i_wind", "i_wind_back" })
+                if (g1.Transform.Find(name) is { } wind) wind.LocalEulerAngles += new Vector3(0, 90, 0);
             t_info_turn?.gameObject.SetActive(false);
             foreach (var name in new[] { "g_buy", "i_right", "i_left", "i_ru", "i_rd", "i_fire", "Text_zoom" })
                 g1.Transform.Find(name)?.Owner.SetActive(false);
-            var other = Scene.Find("tank0") ?? Scene.FindAny("tank0");
-            ai_fl_distance = other != null ? MathF.Abs(g_tank.Transform.Position.Z - other.Transform.Position.Z) : 2000;
+            // the other tank may not stand yet (the benchmark's seat 0): then at the first aim
+            var other = Scene.Find("tank" + (1 - p));
+            if (other != null) ai_fl_distance = MathF.Abs(g_tank.Transform.Position.Z - other.Transform.Position.Z);
             int bullet = Prefs.GetInt(Keys.tankshooter_single_bullet);
             if (bullet >= 0 && bullet < 8)
             {

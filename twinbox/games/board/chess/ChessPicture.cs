@@ -7,7 +7,6 @@ namespace Twinbox.Games.Board.Chess;
 /// ebony with light trim, the kings' crosses and the queens' gold, and the selection ring.</summary>
 public static class ChessPicture
 {
-    [ContentProvider]
     public static void Register(ResourceRegistry r) =>
         Miniature.Register(r, "chess", Paint, Miniature.BoardHub(ChessScene.Name));
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twinbox.Content;
 using Twinbox.Games.Board.Common;
 using Twinbox.Platform;
 using Twinbox.Shell.Common;
@@ -17,22 +16,6 @@ public static class ChessScene
     public static readonly Color LightSquare = Color.Hex("#DDBF8C");
     public static readonly Color DarkSquare = Color.Hex("#8E5E3B");
     public static readonly Color FrameColor = Color.Hex("#5A3A22");
-
-    [ContentProvider]
-    public static void Register(ResourceRegistry r)
-    {
-        r.Add("wav/chess/babuk", () => SoundSynth.Knock("babuk"));
-        r.Add("wav/chess/wow", () => SoundSynth.Chime("wow", 0.11f));
-        r.AddTemplate("prefab/chess/exp01", s =>
-        {
-            var o = s.Create("exp01");
-            var burst = o.AddComponent<ParticleBurst>();
-            burst.count = 26; burst.speed = 14; burst.size = 1.1f; burst.lifetime = 0.7f;
-            burst.gravity = new Vector3(0, -30, 0);
-            burst.startColor = Palette.Gold; burst.endColor = Palette.Bad.WithAlpha(0);
-            return o;
-        });
-    }
 
     [SceneBuilder(Name)]
     public static void Build(Scene s)

@@ -32,9 +32,14 @@ public sealed class IroncratePilot : Behaviour
         }
         if (plane.bo_decided)
         {
-            if (++endFrames < 80) return;
-            endFrames = 0;
-            Fresh();
+            ++endFrames;
+            // the old field goes first, so that the new one takes its crates back from the pool
+            if (endFrames == 80) Clear();
+            else if (endFrames > 80)
+            {
+                endFrames = 0;
+                Fresh();
+            }
             return;
         }
         if (frame++ % 40 == 0)
@@ -74,11 +79,21 @@ public sealed class IroncratePilot : Behaviour
         }
     }
 
-    /// <summary>Clears the field, lays out a new one and sets both tanks up again.</summary>
+    readonly List<SceneObject> gone = new(512);
+
+    void Clear()
+    {
+        // one pass over the scene into a list kept for the next time
+        gone.Clear();
+        var all = Scene.Objects;
+        for (int i = 0; i < all.Count; i++)
+            if (Array.IndexOf(Tags, all[i].Tag) >= 0 && all[i].Transform.Parent == null && !all[i].IsDestroyed && all[i].Name != "mine_1p" && all[i].Name != "mine_2p") gone.Add(all[i]);
+        foreach (var o in gone) Destroy(o);
+    }
+
+    /// <summary>Lays out a new field on the cleared one and sets both tanks up again.</summary>
     void Fresh()
     {
-        foreach (var tag in Tags)
-            foreach (var o in Scene.FindAllWithTag(tag)) Destroy(o);
         if (plane == null || counters == null) return;
         counters.p1_core = 4;
         counters.p2_core = 4;

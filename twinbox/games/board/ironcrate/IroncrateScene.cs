@@ -64,6 +64,13 @@ public static class IroncrateScene
             t.pad = pad;
             var line = UiKit.Text(s, "p" + p + "result", side, new Vector2(70, -440), new Vector2(200, 56), "", 30, Palette.Gold);
             line.bold = true; line.outline = true;
+            // the energy, on the player's own side too
+            var back = UiKit.Image(s, "energy" + p, side, new Vector2(70, -490), new Vector2(200, 22), Palette.NavyLight, cornerRadius: 8);
+            var fill = UiKit.Image(s, "energy" + p + "_fill", back.gameObject, System.Numerics.Vector2.Zero, new Vector2(192, 14), Palette.Good, cornerRadius: 6);
+            fill.type = ImageType.Filled;
+            fill.fillMethod = FillMethod.Horizontal;
+            var strip = back.gameObject.AddComponent<EnergyStrip>();
+            strip.owner = t; strip.fill = fill;
             var pb = UiKit.Button(s, "b_pause" + p, side, new Vector2(-30, -580), new Vector2(96, 96), "II", ButtonStyle.Light);
             pb.onClick.AddListener(() => firstPad!.pause_game());
         }
@@ -99,10 +106,10 @@ public static class IroncrateScene
 
     static void Zoom(Scene s, SceneObject side, bool ko)
     {
-        var label = UiKit.Text(s, "t_zoom", side, new Vector2(100, -510), new Vector2(140, 30), ko ? "확대" : "Zoom", 20);
+        var label = UiKit.Text(s, "t_zoom", side, new Vector2(100, -535), new Vector2(140, 30), ko ? "확대" : "Zoom", 20);
         label.bold = true;
         var o = s.Create("slider_zoom", side);
-        o.Transform.LocalPosition = new Vector3(100, -565, 0);
+        o.Transform.LocalPosition = new Vector3(100, -575, 0);
         var slider = o.AddComponent<Slider>();
         slider.Size = new Vector2(140, 40);
         // a positive value widens the view, a negative one brings the field closer

@@ -43,6 +43,7 @@ public sealed class tank : Behaviour, IPadTank
     bool wowPlayed;
     // the bar slides to the energy it shows, a tenth of a unit a frame
     float barShown = -1;
+    Vector3 before;
     int rumble;
 
     public override void Start()
@@ -96,6 +97,8 @@ public sealed class tank : Behaviour, IPadTank
 
     public override void Update()
     {
+        // where it stood before its pad moves it this frame
+        before = Transform.Position;
         if (barShown != BarTarget)
             ShowBar(MathF.Abs(BarTarget - barShown) <= 0.1f ? BarTarget : barShown + MathF.Sign(BarTarget - barShown) * 0.1f);
         // a light rumble while it rolls
@@ -138,13 +141,17 @@ public sealed class tank : Behaviour, IPadTank
         if (pad == null || !pad.press || Decided && Transform.Position.Y < 0) return;
         var p = Transform.Position;
         bool blocked = p.X < FieldMinX || p.X > FieldMaxX || p.Z < FieldMinZ || p.Z > FieldMaxZ;
-        if (!blocked)
-        {
-            int n = Physics.OverlapBox(p, new Vector3(Half - 0.05f, 1, Half - 0.05f), Quaternion.Identity, near);
-            for (int i = 0; i < n && !blocked; i++)
-                if (near[i].gameObject != gameObject) blocked = true;
-        }
+        // a tank that something was built over (its cubes rebuilt where it stood) may drive out
+        if (!blocked) blocked = Touches(p) && !Touches(before);
         if (blocked) pad.movestop();
+    }
+
+    bool Touches(Vector3 at)
+    {
+        int n = Physics.OverlapBox(at, new Vector3(Half - 0.05f, 1, Half - 0.05f), Quaternion.Identity, near);
+        for (int i = 0; i < n; i++)
+            if (near[i].gameObject != gameObject) return true;
+        return false;
     }
 
     /// <summary>This tank has lost: it blows up and leaves the field, both lines and the panel say who won.</summary>

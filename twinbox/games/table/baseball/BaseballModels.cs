@@ -22,7 +22,6 @@ public static class BaseballModels
         (70, 4.0f, "#E0B030", 6), (76, 4.0f, "#8A50C8", 5), (64, 4.6f, "#3C9C6C", 7),
     ];
 
-    [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
         for (int i = 0; i < 4; i++)

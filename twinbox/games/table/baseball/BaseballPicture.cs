@@ -10,7 +10,6 @@ public static class BaseballPicture
 {
     const int PicW = TableArt.PicW, PicH = TableArt.PicH;
 
-    [ContentProvider]
     public static void Register(ResourceRegistry r) =>
         Miniature.Register(r, "baseball", Paint, Miniature.TableHub("baseball"));
 

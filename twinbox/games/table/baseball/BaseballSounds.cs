@@ -10,7 +10,6 @@ public static class BaseballSounds
     public const string Wow = "wav/baseball/a_wow";
     public const string Oh = "wav/baseball/a_oh";
 
-    [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
         r.Add(Hit, () => SoundSynth.Crack(Hit));

@@ -78,9 +78,7 @@ public static class SetupScenes
         for (int player = 1; player <= 2; player++)
         {
             // player 2 sits opposite: the upper half is turned by 180 degrees
-            var half = s.Create(player == 1 ? "g_team1" : "g_team2", canvas);
-            half.Transform.LocalPosition = new Vector3(0, player == 1 ? -330 : 330, 0);
-            if (player == 2) half.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+            var half = PlayerHalf.Root(s, canvas, player == 1 ? "g_team1" : "g_team2", player - 1, 330);
             UiKit.Text(s, "t_player" + player, half, new Vector2(0, 230), new Vector2(600, 60), player + "P", 40, Palette.Gold).bold = true;
             var label = UiKit.Text(s, "t" + player, half, new Vector2(0, 165), new Vector2(600, 60), prompt, 32, Color.white);
             label.bold = true;

@@ -6,10 +6,8 @@ using Twinbox.Shell.Common;
 
 namespace Twinbox.Games.Tiles.Sachunsung;
 
-/// <summary>Builds "sachunsung_game": a card table seen from above by "Main Camera" (and, below
-/// mode 2, "Main Camera1" over the upper half, turned), the two board anchors, each player's edge
-/// of the screen with its controller, the zoom bar, the cover, the play clock, the finish panel and
-/// the pause panel.</summary>
+/// <summary>Builds "sachunsung_game": the tile puzzles' table, cameras and edges (TileScene) with
+/// the card controllers, and the camera's link search.</summary>
 public static class SachunsungScene
 {
     public const string Name = "sachunsung_game";
@@ -36,72 +34,16 @@ public static class SachunsungScene
 
     static void Build(Scene s, int mode, int stage)
     {
-        var prefs = s.Engine.Prefs;
-        int gametype = mode >= 0 ? mode : prefs.GetInt(Keys.gametype);
-        bool ko = FeaturedPlay.Korean(s.Engine);
-
-        var light = s.Create("light");
-        light.Transform.LocalEulerAngles = new Vector3(60, 20, 0);
-        light.AddComponent<Light>().ambient = 0.6f;
-
-        var main = s.Create("Main Camera");
-        main.Tag = "MainCamera";
-        main.Transform.Position = TileCamera.WholeScreen;
-        main.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        var mc = main.AddComponent<Camera>();
-        mc.fieldOfView = TileCamera.FieldOfView; mc.nearClipPlane = 10; mc.farClipPlane = 3000;
-        mc.backgroundColor = Palette.Navy;
-        var cam = main.AddComponent<c_cam_sachunsung>();
-        cam.in_forcemode = mode;
-
-        // player 2 looks at the same board from across the table
-        var second = s.Create("Main Camera1");
-        second.Transform.Position = TileCamera.OneBoard;
-        second.Transform.LocalEulerAngles = new Vector3(90, 180, 0);
-        var c1 = second.AddComponent<Camera>();
-        c1.fieldOfView = TileCamera.FieldOfView; c1.nearClipPlane = 10; c1.farClipPlane = 3000;
-        c1.rect = new Vector4(0, 0.5f, 1, 0.5f); c1.depth = 1; c1.backgroundColor = Palette.Navy;
-
-        s.Create("g_point0");
-        s.Create("g_point1").Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        s.Create("cfile").AddComponent<c_file>();
-        s.Create("as").AddComponent<AudioSource>().volume = 0.8f;
-
-        var canvas = UiKit.Canvas(s, "Canvas");
-        ItemBarView.BuildRect(s, canvas);
+        var main = TileScene.Build<c_game_sachunsung>(s, Keys.sachunsung, stage, gauge: false, "Sa-Chun-Sung", "사천성",
+            "Touch two equal cards. They vanish when a line with at most two turns joins them.",
+            "같은 카드 두 장을 터치하세요. 두 번 이하로 꺾이는 선으로 이어지면 사라집니다.");
+        main.AddComponent<c_cam_sachunsung>().in_forcemode = mode;
         for (int p = 0; p < 2; p++)
         {
-            var g = SachunsungHud.Build(s, canvas, p, ko);
-            var game = g.GetComponent<c_game_sachunsung>()!;
+            var game = s.FindAny("g_" + p)!.GetComponent<c_game_sachunsung>()!;
             game.in_forcemode = mode;
             game.in_forcestage = stage;
         }
-
-        var zoom = s.Create("s_zoom", canvas);
-        zoom.Transform.LocalPosition = new Vector3(330, -300, 0);
-        var bar = zoom.AddComponent<Scrollbar>();
-        bar.Size = new Vector2(22, 260); bar.size = 0.2f; bar.direction = SliderDirection.BottomToTop;
-        bar.color = Palette.NavyLight.WithAlpha(0.8f);
-        bar.Value = 0.5f;
-
-        var word = ko ? "사천성" : "Sa-Chun-Sung";
-        int st = stage >= 0 ? stage : prefs.GetInt(Keys.SingleStage(Keys.sachunsung));
-        string help = (ko ? "스테이지 " : "STAGE ") + (st + 1) + "\n" + (ko
-            ? "같은 카드 두 장을 터치하세요. 두 번 이하로 꺾이는 선으로 이어지면 사라집니다."
-            : "Touch two equal cards. They vanish when a line with at most two turns joins them.");
-        var cover = FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>("texture/flow/ready/sachunsung"), word, help);
-        cover.Transform.Find("t_cover_help")!.Owner.GetComponent<Text>()!.Size = new Vector2(620, 160);
-
-        var clock = s.Create("g_playtime", canvas);
-        clock.Transform.LocalPosition = new Vector3(0, 24, 0);
-        var back = clock.AddComponent<Image>();
-        back.Size = new Vector2(220, 52); back.cornerRadius = 16; back.color = Palette.Navy.WithAlpha(0.85f);
-        UiKit.Text(s, "t_playtime", clock, Vector2.Zero, new Vector2(210, 48), "00:00:00", 30, Palette.Gold).bold = true;
-        clock.AddComponent<PlayClock>();
-
-        c_result1.Build(s, name: c_result1.GameFieldName);
-        FeaturedFrame.BuildPause(s);
-        _ = gametype;
     }
 
     /// <summary>The green felt under a side's board, with a wooden rim.</summary>

@@ -19,8 +19,10 @@ public sealed partial class c_game_sachunsung
     public void f_press_buy_8() => f_sel_buy(8);
     public void f_press_buy_9() => f_sel_buy(9);
 
+    public void f_up_buy() => bar?.Release();
+
     /// <summary>Opens the folded item bar again for a while.</summary>
-    public void f_press_items() => in_items_show = 100;
+    public void f_press_items() { folding?.f_press_items(); in_items_show = FoldingItemBar.ShowFrames; }
 
     /// <summary>The slot's item is used (once), in phase "play" only; touches on the board wait 10 frames.</summary>
     public void f_sel_buy(int n)

@@ -10,13 +10,15 @@ namespace Twinbox.Games.Tiles.Sachunsung;
 /// stage, deals and lays the cards, takes this side's touches, links and removes pairs, scores,
 /// runs the time bar, the items, the disrupters and the heart letters, and ends the game. In modes
 /// 0 and 1 side 1 is a mirror that plays side 0's board.</summary>
-public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard
+public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard, Tiles.ITileHudGame
 {
     public const string GameWordValue = Keys.sachunsung;
     public const string CardTemplate = "prefab/sachunsung/card02";
     public const string LineTemplate = "prefab/sachunsung/line0";
 
     public ItemBar? bar;
+    /// <summary>The bar folding into its "items" button and back.</summary>
+    public FoldingItemBar? folding;
     public Image[] i_buy_ss = [];
     public Image[] i_buy_bs = [];
     public Texture?[] s_items = new Texture?[8];
@@ -130,6 +132,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
             i_buy_ss = bar.i_buy_ss; i_buy_bs = bar.i_buy_bs;
             for (int n = 0; n < 8; n++) s_items[n] = bar.s_items[n];
         }
+        folding = FoldingItemBar.For(gameObject);
         if (Transform.Find("g_hearttext") != null)
         {
             // the bench keeps its letters for the run only
@@ -173,6 +176,12 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
     public override void Update()
     {
         bar?.Tick();
+        if (folding != null && Time.timeScale > 0)
+        {
+            folding.Tick();
+            in_items_show = folding.in_items_show;
+            phase_items = folding.phase_items;
+        }
         if (in_itemtime > 0) in_itemtime--;
         f_exp_tick();
         if (Time.timeScale <= 0) return;
@@ -245,6 +254,8 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
             Array.Copy(cc.cards, cards, cards.Length);
             f_createcard();
         }
+        var board = Board;
+        Tiles.TileHud.PlaceBanner(Scene, g_exp, (board.CellPosition(0, 0) + board.CellPosition(board.in_x_num - 2, board.in_z_num - 1)) / 2, p == 1 && gametype >= 2);
         showcard = 0;
         phase = "showcard";
     }

@@ -1,0 +1,14 @@
+#!/usr/bin/env bash
+# Puts Twinbox in the desktop's application menu for this user: the icon into the user's icon
+# theme and a desktop entry that starts the program from this folder.
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
+icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
+mkdir -p "$apps" "$icons"
+cp "$here/twinbox.png" "$icons/twinbox.png"
+# the entry starts the program where it was unpacked
+sed "s|^Exec=.*|Exec=\"$here/Twinbox\"|" "$here/twinbox.desktop" > "$apps/twinbox.desktop"
+chmod +x "$apps/twinbox.desktop"
+command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database "$apps" || true
+echo "Twinbox is in the application menu (entry: $apps/twinbox.desktop)"

@@ -1,0 +1,416 @@
+using System.Globalization;
+using System.Numerics;
+using Twinbox.Flow;
+using Twinbox.Platform;
+using Twinbox.Shell;
+
+namespace Twinbox.Games.Tiles.Jewel;
+
+/// <summary>One side's controller of the jewel puzzle ("g_0" lower, "g_1" upper): it reads the
+/// stage, deals and lays jewels, markers and blocks, turns drags into swaps, runs the cascade of
+/// runs, falls and refills, scores into the goal gauge against the time bar, and runs the items,
+/// disrupters, heart letters and the end. In modes 0 and 1 side 1 is a mirror on side 0's board.</summary>
+public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard, ITileHudGame
+{
+    public const string GameWordValue = Keys.jewel;
+    public const string MarkerTemplate = "prefab/dummy";
+    public const string JewelTemplate = "prefab/jewel/card02";
+    public const string BlockTemplate = "prefab/jewel/card03";
+
+    public ItemBar? bar;
+    /// <summary>The bar folding into its "items" button and back.</summary>
+    public FoldingItemBar? folding;
+    public c_file? cfile;
+    public bool bo_end;
+    public List<c_game_jewel_card> g_cards = new();
+    public SceneObject? g_point;
+    public int p;
+    public int in_x_num = 9, in_z_num = 9;
+    public int in_cardcount;
+    public float fl_scale = 5;
+    public SceneObject? g_exp;
+    public Text? t_exp, t_exp2;
+    public int[] cards = [];
+    public string phase = "ready";
+    public int showcard;
+    public int in_half_y = 640, in_half_x = 360;
+    public int stage;
+    public int count_hidden;
+    public int in_disrupter;
+    public string[] txts = [];
+    public SceneObject? tr_buy, tr_items;
+    public int in_items_show = 100;
+    public string phase_items = "show";
+    public SceneObject? g_time, g_result, g_timecombo;
+    public float fl_time_speed = 0.0005f;
+    public int score;
+    public int in_combo = 1;
+    public int gametype;
+    public bool user1;
+    public int in_itemtime = 10;
+    public float fl_exp_speed = 0.02f;
+    public c_game_jewel? cc;
+    public int in_slowtime, in_stoptime;
+    public HeartLetters? letters;
+    public int in_n = 400;
+    public int in_starttime, in_playtime;
+    public SceneObject? g_playtime;
+
+    public List<SceneObject> g_blocks = new();
+    public c_game_jewel_card?[,] g_cardsxy = new c_game_jewel_card?[0, 0];
+    public c_game_jewel_card?[,] g_dummysxy = new c_game_jewel_card?[0, 0];
+    public int kind_jewel = 3;
+    public float fl_combo_speed = 0.01f;
+    public int in_item_touch = -1;
+    public c_cam_jewel? ccj;
+    public Vector2 v_touch0;
+    public bool bo_touchok;
+    public c_game_jewel_card? g_touch;
+    public SceneObject? g_score;
+    public float fl_score_value = 0.0004f;
+    public int in_heart_value = 100;
+    public float fl_addtime = 0.06f;
+    public float sv = 50;
+    public float fl_time;
+    public bool kor;
+    public int in_blocktime;
+
+    public bool bo_bench;
+    public int in_forcemode = -1, in_forcestage = -1;
+    public int in_endframes, in_endframe;
+    bool reported;
+    SceneObject? gaugeView;
+    int touchFinger = -1;
+    int blockTexture;
+
+    PlayClock? clock;
+    AudioSource? source, source0, source1;
+    Image? timeImage, gaugeImage;
+    readonly Texture?[] gems = new Texture?[10];
+    readonly Texture?[] faces = new Texture?[94];
+    readonly List<(int x, int z)> runCells = new(64);
+    readonly List<c_game_jewel_card> work = new(128);
+    int[,] kindGrid = new int[0, 0];
+
+    public string GameWord => GameWordValue;
+    public int Seat => p;
+    public ItemBar? Bar => bar;
+    /// <summary>The controller whose board this side plays (side 0 for the mirror).</summary>
+    public c_game_jewel Board => user1 && cc != null ? cc : this;
+    /// <summary>Side 1's own board in mode 2 lies turned by 180 degrees.</summary>
+    public bool Turned => p == 1 && gametype >= 2;
+    /// <summary>The side written in object names: 0 on the one board of modes 0 and 1.</summary>
+    public int NameSide => gametype < 2 ? 0 : p;
+
+    public override void Start()
+    {
+        gametype = in_forcemode >= 0 ? in_forcemode : Prefs.GetInt(Keys.gametype);
+        stage = in_forcestage >= 0 ? in_forcestage : Prefs.GetInt(Keys.SingleStage(GameWordValue));
+        p = Name.Contains("_1", StringComparison.Ordinal) ? 1 : 0;
+        kor = FeaturedPlay.Korean(Engine);
+        in_half_x = (int)(InputState.ScreenWidth / 2);
+        in_half_y = (int)(InputState.ScreenHeight / 2);
+        g_point = Scene.Find("g_point" + p);
+        g_time = Transform.Find("g_time")?.Owner;
+        timeImage = g_time?.GetComponentInChildren<Image>();
+        g_timecombo = Transform.Find("g_timecombo")?.Owner;
+        g_score = Transform.Find("i_score")?.Owner;
+        gaugeImage = g_score?.GetComponent<Image>();
+        g_exp = Transform.Find("g_exp")?.Owner;
+        t_exp = Transform.Find("g_exp/t_exp")?.Owner.GetComponent<Text>();
+        t_exp2 = Transform.Find("g_exp/t_exp2")?.Owner.GetComponent<Text>();
+        tr_buy = Transform.Find("g_buy")?.Owner;
+        tr_items = Transform.Find("tr_items")?.Owner;
+        g_result = Scene.FindAny(c_result1.GameFieldName);
+        g_playtime = Scene.FindAny("g_playtime");
+        clock = g_playtime?.GetComponent<PlayClock>();
+        ccj = Scene.Find("Main Camera")?.GetComponent<c_cam_jewel>();
+        source = Scene.Find("as")?.GetComponent<AudioSource>();
+        source0 = Scene.Find("as0")?.GetComponent<AudioSource>();
+        source1 = Scene.Find("as1")?.GetComponent<AudioSource>();
+        for (int k = 0; k < gems.Length; k++) gems[k] = Resources.Load<Texture>(GemPath(k));
+        for (int f = 83; f < faces.Length; f++) faces[f] = Resources.Load<Texture>(Sachunsung.c_game_sachunsung.FacePath(f));
+
+        SetScale(g_timecombo, 0, 1);
+        SetScale(g_time, 1, 1);
+        if (g_score != null) g_score.Transform.LocalScale = new Vector3(1, 0, 1);
+        if (p == 0 && !bo_bench) FeaturedPlay.Begin(Engine);
+        cfile = PlayEconomy.SaveStore(Scene);
+        if (tr_buy != null)
+        {
+            bar = ItemBar.For(gameObject, GameWordValue);
+            bar.Fill(FeaturedPlay.ItemText(Engine, GameWordValue, p));
+        }
+        folding = FoldingItemBar.For(gameObject);
+        if (Transform.Find("g_hearttext") != null)
+            letters = bo_bench ? HeartLetters.PerGame(gameObject, GameWordValue) : HeartLetters.Kept(gameObject, GameWordValue, Prefs);
+        user1 = p == 1 && gametype <= 1;
+        if (!user1)
+        {
+            f_readystage();
+            f_readycard();
+        }
+        if (p == 0 && !bo_bench) f_heartplus(-1);
+        cc = Scene.FindAny("g_" + (1 - p))?.GetComponent<c_game_jewel>();
+        f_exp((stage + 1).ToString(CultureInfo.InvariantCulture) + " STAGE  ", Color.white, 0.02f);
+    }
+
+    public static string GemPath(int k) => "texture/jewel/card/jewel_" + k;
+    public static string BlockPath(int n) => "texture/jewel/block/block" + n;
+
+    public override void Update()
+    {
+        bar?.Tick();
+        if (folding != null && Time.timeScale > 0)
+        {
+            folding.Tick();
+            in_items_show = folding.in_items_show;
+            phase_items = folding.phase_items;
+        }
+        if (in_itemtime > 0) in_itemtime--;
+        f_exp_tick();
+        if (Time.timeScale <= 0) return;
+        if (phase == "ready") f_ready();
+        else if (phase == "showcard") f_showcard();
+        else if (!phase.StartsWith("result", StringComparison.Ordinal) && !phase.StartsWith("over", StringComparison.Ordinal)) f_playing();
+        if (phase.StartsWith("over", StringComparison.Ordinal)) f_over();
+        if (phase.StartsWith("result", StringComparison.Ordinal)) f_result_frame();
+    }
+
+    // ---------------------------------------------------------------- stage and deal
+
+    public void f_readystage()
+    {
+        var st = ReadStage(stage);
+        fl_scale = st.Scale;
+        kind_jewel = st.Kinds;
+        count_hidden = st.Hidden;
+        in_disrupter = st.Disrupter;
+        txts = st.Rows;
+        in_x_num = st.W;
+        in_z_num = st.RowCount;
+        in_cardcount = st.CardCount;
+        sv = 10 * fl_scale;
+    }
+
+    public JewelStage ReadStage(int n)
+    {
+        var text = Resources.Load<TextAsset>(c_cam_jewel.StagePath(n))?.text;
+        string why = "no such stage";
+        var st = text != null ? JewelStage.Parse(text, out why) : null;
+        if (st != null) return st;
+        Log.Add("jewel stage" + n + ": " + why + ", stage0 plays");
+        var zero = Resources.Load<TextAsset>(c_cam_jewel.StagePath(0))?.text;
+        return (zero != null ? JewelStage.Parse(zero, out _) : null) ?? JewelStage.Parse("5\n3\n0\n0\n1111\r\n1111", out _)!;
+    }
+
+    public void f_readycard() => cards = JewelStage.Deal(in_cardcount, kind_jewel, Random, cards);
+
+    // ---------------------------------------------------------------- phases
+
+    void f_ready()
+    {
+        if (gametype < 2 && user1)
+        {
+            if (cc == null || cc.phase == "ready") return;
+            g_cards = cc.g_cards; g_point = cc.g_point; in_combo = cc.in_combo;
+            g_cardsxy = cc.g_cardsxy; g_dummysxy = cc.g_dummysxy; g_score = cc.g_score; gaugeImage = cc.gaugeImage;
+            g_blocks = cc.g_blocks; sv = cc.sv; in_x_num = cc.in_x_num; in_z_num = cc.in_z_num; fl_scale = cc.fl_scale;
+            kind_jewel = cc.kind_jewel;
+            // one gauge for the shared board: the mirror's own shows a copy of it
+            gaugeView = Transform.Find("i_score")?.Owner;
+        }
+        else if (p == 1 && gametype >= 2)
+        {
+            if (cc == null || cc.cards.Length == 0 || cc.phase == "ready") return;
+            fl_scale = cc.fl_scale; kind_jewel = cc.kind_jewel; count_hidden = cc.count_hidden; in_disrupter = cc.in_disrupter;
+            txts = cc.txts; in_x_num = cc.in_x_num; in_z_num = cc.in_z_num; in_cardcount = cc.in_cardcount; sv = cc.sv;
+            if (cards.Length != cc.cards.Length) cards = new int[cc.cards.Length];
+            Array.Copy(cc.cards, cards, cards.Length);
+            f_createcard();
+        }
+        else f_createcard();
+        var board = Board;
+        TileHud.PlaceBanner(Scene, g_exp, (board.CellPosition(0, 0) + board.CellPosition(board.in_x_num - 2, board.in_z_num - 1)) / 2, Turned);
+        showcard = 0;
+        phase = "showcard";
+    }
+
+    void f_showcard()
+    {
+        if (user1)
+        {
+            if (cc != null && cc.phase != "ready" && cc.phase != "showcard") phase = "play";
+            else if (gametype == 1 && TouchBegan()) cc?.f_showcardall();
+            return;
+        }
+        if (TouchBegan() || (gametype == 1 && cc != null && cc.TouchBegan())) { f_showcardall(); return; }
+        if (showcard >= g_cards.Count) { f_beginplay(); return; }
+        var c = g_cards[showcard];
+        float s = c.Transform.LocalScale.X + 0.7f;
+        if (s >= fl_scale) { s = fl_scale; showcard++; }
+        c.Transform.LocalScale = new Vector3(s, s, s);
+        if (showcard >= g_cards.Count) f_beginplay();
+    }
+
+    public void f_showcardall()
+    {
+        if (phase != "showcard") return;
+        for (int i = 0; i < g_cards.Count; i++) g_cards[i].Transform.LocalScale = new Vector3(fl_scale, fl_scale, fl_scale);
+        showcard = g_cards.Count;
+        f_beginplay();
+    }
+
+    void f_beginplay()
+    {
+        f_checkcard();
+        in_starttime = (int)(Time.timeSinceLevelLoad * 100);
+        if (p == 0) clock?.f_begin();
+        phase = "play";
+    }
+
+    /// <summary>A touch began this frame on this side's half (the showing is cut short).</summary>
+    bool TouchBegan()
+    {
+        var touches = Input.touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.phase != TouchPhase.Began || Engine.Ui.IsClaimed(t)) continue;
+            bool upper = t.position.Y > in_half_y;
+            if (gametype == 0 && upper) continue;
+            if (upper == (p == 1)) return true;
+        }
+        return false;
+    }
+
+    void f_playing()
+    {
+        if (gametype >= 2 && cc != null && cc.in_endframe > 0) return;
+        f_keys();
+        f_touches();
+        if (user1)
+        {
+            if (cc == null) return;
+            CopyBar(cc.g_time, g_time);
+            CopyBar(cc.g_timecombo, g_timecombo);
+            if (gaugeView != null && cc.g_score != null)
+            {
+                gaugeView.Transform.LocalScale = cc.g_score.Transform.LocalScale;
+                var a = cc.g_score.GetComponent<Image>();
+                var b = gaugeView.GetComponent<Image>();
+                if (a != null && b != null) b.color = a.color;
+            }
+            return;
+        }
+        f_cascade();
+        if (phase.StartsWith("over", StringComparison.Ordinal)) return;
+        if (phase == "play") f_time();
+        in_playtime = (int)(Time.timeSinceLevelLoad * 100) - in_starttime;
+    }
+
+    /// <summary>Runs, falls and refills: "drop" while jewels fall, "fill" tops the columns up,
+    /// "play_ready" checks for new runs.</summary>
+    void f_cascade()
+    {
+        if (phase is "play" or "drop" or "fill")
+        {
+            bool falling = false;
+            for (int i = 0; i < g_cards.Count; i++) if (g_cards[i].phase == "drop") { falling = true; break; }
+            if (falling) phase = "drop";
+            else if (phase == "drop") phase = "fill";
+        }
+        if (phase == "fill" && f_fillcard()) phase = "play_ready";
+        if (phase == "play_ready" && f_checkcard() == 0) phase = "play";
+    }
+
+    void f_time()
+    {
+        float t = ScaleX(g_time);
+        if (t <= 0) { phase = "over_fail"; return; }
+        if (in_slowtime > 0) in_slowtime--;
+        if (in_stoptime > 0) in_stoptime--;
+        float drain = in_slowtime > 0 ? 0.25f * fl_time_speed : in_stoptime > 0 ? 0 : fl_time_speed;
+        SetScale(g_time, t - drain, 1);
+        if (timeImage != null) timeImage.color = new Color(1 - t, t, 0.5f);
+        float combo = ScaleX(g_timecombo);
+        if (combo > 0) SetScale(g_timecombo, Math.Max(0, combo - fl_combo_speed), 1);
+        if (in_disrupter > 0 && --in_n <= 0)
+        {
+            f_make_disrupter();
+            in_n = Random.Range(400, 600);
+        }
+        if (in_blocktime > 0 && --in_blocktime == 0)
+            for (int i = 0; i < g_blocks.Count; i++) g_blocks[i].Transform.LocalScale = new Vector3(fl_scale, fl_scale, fl_scale);
+    }
+
+    public void f_addtime(float a)
+    {
+        if (user1 && cc != null) { cc.f_addtime(a); CopyBar(cc.g_time, g_time); return; }
+        SetScale(g_time, Math.Min(ScaleX(g_time) + a, 1), 1);
+    }
+
+    public float Time01 => ScaleX(g_time);
+    public float Combo01 => ScaleX(g_timecombo);
+    public float Gauge01 => g_score?.Transform.LocalScale.Y ?? 0;
+
+    static void CopyBar(SceneObject? from, SceneObject? to)
+    {
+        if (from == null || to == null) return;
+        SetScale(to, ScaleX(from), 1);
+        var a = from.GetComponentInChildren<Image>();
+        var b = to.GetComponentInChildren<Image>();
+        if (a != null && b != null && a != b) b.color = a.color;
+    }
+
+    static float ScaleX(SceneObject? o) => o?.Transform.LocalScale.X ?? 0;
+
+    static void SetScale(SceneObject? o, float x, float y)
+    {
+        if (o == null) return;
+        o.Transform.LocalScale = new Vector3(x, y, 1);
+    }
+
+    // ---------------------------------------------------------------- banner, sound, particles
+
+    public void f_exp(string st, Color c, float exp_speed)
+    {
+        fl_exp_speed = exp_speed == 0 ? 0.02f : exp_speed;
+        if (t_exp == null || t_exp2 == null) return;
+        t_exp.text = st; t_exp2.text = st;
+        t_exp2.color = c;
+        t_exp.color = Color.black;
+    }
+
+    float expTick;
+
+    void f_exp_tick()
+    {
+        if (t_exp == null || t_exp2 == null || t_exp.color.a <= 0) return;
+        expTick += Time.deltaTime;
+        if (expTick < 0.005f) return;
+        expTick = 0;
+        t_exp.color = t_exp.color.WithAlpha(Math.Max(0, t_exp.color.a - fl_exp_speed));
+        t_exp2.color = t_exp2.color.WithAlpha(Math.Max(0, t_exp2.color.a - fl_exp_speed));
+    }
+
+    /// <summary>Sound ss on "as0" (v = 0, the game) or "as1" (v = 1, the items).</summary>
+    public void f_sound(string ss, int v) => TileFx.Sound(Scene, v == 1 ? source1 ?? source : source0 ?? source, ss);
+
+    public void f_particle(string pname, Vector3 pos, float sc)
+    {
+        if (pos.Y == -100) pos = InFront();
+        TileFx.Particle(Scene, pname, pos, sc);
+    }
+
+    Vector3 InFront()
+    {
+        var main = Scene.Find("Main Camera")?.Transform.Position ?? Vector3.Zero;
+        if (gametype < 2)
+        {
+            var c = p == 1 ? Scene.Find("Main Camera1")?.Transform.Position ?? main : main;
+            return new Vector3(c.X, 0.5f, c.Z);
+        }
+        return new Vector3(main.X, 0.5f, main.Z + (p == 0 ? -250 : 250));
+    }
+}
