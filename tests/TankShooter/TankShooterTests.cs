@@ -292,17 +292,10 @@ public class TankShooterGameTests
         Assert.Equal(TankShooterScene.CamX - 240, cam.Transform.Position.X, 1);
     }
 
+    public static IEnumerable<object[]> Seeds => Enumerable.Range(1, 30).Select(i => new object[] { i });
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(Seeds))]
     public void The_computers_first_shot_without_wind_damages_seat_0(int seed)
     {
         using var d = Start(0, seed: seed);

@@ -23,8 +23,6 @@ public static class HubArt
         r.Add(BackPath, () => new Texture(BackPath, 8, 256, () => new PixelImage(8, 256).GradientVertical(Palette.Navy, Palette.NavyLight)));
         r.Add(NoticePath, () => new Texture(NoticePath, 64, 64, () => NoticeIcon(64)));
         r.Add(GamePath(Keys.tankbattle), () => new Texture(GamePath(Keys.tankbattle), PicW, PicH, () => { var p = new PixelImage(PicW, PicH); Games.TankBattle.TankBattlePicture.Paint(p); return p; }));
-        r.Add(GamePath(Keys.tankshooter), () => new Texture(GamePath(Keys.tankshooter), PicW, PicH, TankShooter));
-        r.Add(GamePath(Keys.ninja), () => new Texture(GamePath(Keys.ninja), PicW, PicH, Ninja));
         r.Add(GamePath(Keys.sachunsung), () => new Texture(GamePath(Keys.sachunsung), PicW, PicH, SaChunSung));
         r.Add(GamePath(Keys.jewel), () => new Texture(GamePath(Keys.jewel), PicW, PicH, Jewel));
     }
@@ -47,68 +45,6 @@ public static class HubArt
     // ---- game miniatures (row 0 is the top)
 
     static PixelImage Frame(Color top, Color bottom) => new PixelImage(PicW, PicH).GradientVertical(top, bottom);
-
-    /// <summary>A tank on the hills firing a shell along a dotted arc at another.</summary>
-    static PixelImage TankShooter()
-    {
-        var p = Frame(Color.Hex("#7EC8F2"), Color.Hex("#D9F1FF"));
-        p.FillCircle(258, 30, 16, Color.Hex("#FFE38A"));
-        p.FillPolygon([0, 120, 40, 112, 80, 118, 130, 96, 170, 90, 210, 104, 250, 114, 300, 108, 300, 150, 0, 150], Color.Hex("#5DAE4E"));
-        p.FillPolygon([0, 135, 60, 130, 140, 136, 220, 128, 300, 132, 300, 150, 0, 150], Color.Hex("#3F8A3A"));
-        SideTank(p, 44, 108, -40, Palette.Primary);
-        SideTank(p, 252, 106, 220, Palette.Secondary);
-        // the shell's path: a parabola from the left barrel to the right tank
-        for (int i = 1; i < 16; i++)
-        {
-            float t = i / 16f;
-            float x = 62 + t * 180, y = 92 - 4 * 62 * t * (1 - t) + t * 8;
-            p.FillCircle(x, y, 2.6f, Color.white.WithAlpha(0.9f));
-        }
-        p.FillCircle(204, 56, 6, Color.Hex("#3A3A3A"));
-        p.FillStar(246, 94, 16, 7, 8, Palette.Gold.WithAlpha(0.9f));
-        // wind flag
-        p.Line(150, 92, 150, 62, 3, Color.Hex("#6B4E2E"));
-        p.FillPolygon([150, 62, 172, 67, 150, 73], Palette.Bad);
-        return p;
-    }
-
-    /// <summary>A tank seen from the side with its barrel at an angle (degrees, counter-clockwise from right).</summary>
-    static void SideTank(PixelImage p, float cx, float groundY, float barrelDeg, Color color)
-    {
-        var dark = color * 0.6f;
-        float a = -barrelDeg * MathF.PI / 180;
-        p.Line(cx, groundY - 20, cx + MathF.Cos(a) * 26, groundY - 20 - MathF.Sin(a) * 26, 5, dark);
-        p.FillRoundedRect(cx - 22, groundY - 10, 44, 10, 5, Color.Hex("#2B2B2B"));
-        p.FillRoundedRect(cx - 20, groundY - 20, 40, 12, 4, color);
-        p.FillEllipse(cx, groundY - 21, 11, 8, dark);
-        for (int i = 0; i < 4; i++) p.FillCircle(cx - 15 + i * 10, groundY - 5, 3, Color.Hex("#777777"));
-    }
-
-    /// <summary>A spinning ninja star with motion streaks under a moon.</summary>
-    static PixelImage Ninja()
-    {
-        var p = Frame(Color.Hex("#2A1B45"), Color.Hex("#4A2E6E"));
-        p.FillCircle(250, 34, 20, Color.Hex("#F4F1D0"));
-        p.FillCircle(258, 28, 18, Color.Hex("#2F1F4D"));
-        // a wooden target on the right
-        p.FillCircle(244, 98, 36, Color.Hex("#8B5A2B"));
-        p.Ring(244, 98, 26, 4, Color.Hex("#5E3A17"));
-        p.Ring(244, 98, 14, 4, Palette.Bad);
-        p.FillCircle(244, 98, 5, Palette.Bad);
-        for (int i = 0; i < 4; i++) p.Line(18 + i * 6, 60 + i * 12, 92, 60 + i * 12, 3, Color.white.WithAlpha(0.25f + 0.1f * i));
-        Shuriken(p, 128, 80, 44, 15);
-        Shuriken(p, 50, 30, 18, 5);
-        return p;
-    }
-
-    static void Shuriken(PixelImage p, float cx, float cy, float outer, float turn)
-    {
-        p.FillStar(cx + 2, cy + 3, outer, outer * 0.3f, 4, Color.black.WithAlpha(0.35f), turn);
-        p.FillStar(cx, cy, outer, outer * 0.3f, 4, Color.Hex("#C9D1DE"), turn);
-        p.FillStar(cx, cy, outer * 0.6f, outer * 0.22f, 4, Color.Hex("#8E98AC"), turn);
-        p.FillCircle(cx, cy, outer * 0.16f, Color.Hex("#3A2A5A"));
-    }
-
     /// <summary>A spread of cards with two equal ones joined over the top by a path of three straight lines.</summary>
     static PixelImage SaChunSung()
     {
@@ -213,13 +149,5 @@ public static class HubArt
                 break;
         }
         p.FillCircle(cx - 4, cy - 5, 2.6f, Shine);
-    }
-
-    static void Cloud(PixelImage p, float cx, float cy)
-    {
-        var c = Color.white.WithAlpha(0.85f);
-        p.FillEllipse(cx, cy, 26, 10, c);
-        p.FillCircle(cx - 8, cy - 6, 10, c);
-        p.FillCircle(cx + 8, cy - 8, 12, c);
     }
 }

@@ -13,49 +13,9 @@ public static class GamePictures
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
-        r.Add("texture/flow/ready/tankshooter", () => new Texture("tankshooter", W, H, TankShooter));
         r.Add("texture/flow/ready/tank3d", () => new Texture("tank3d", W, H, TankBattle));
-        r.Add("texture/flow/ready/ninja", () => new Texture("ninja", W, H, Ninja));
         r.Add("texture/flow/ready/sachunsung", () => new Texture("sachunsung", W, H, SaChunSung));
         r.Add("texture/flow/ready/jewel", () => new Texture("jewel", W, H, Jewel));
-    }
-
-    /// <summary>Two tanks on hills, a shell's dotted arc and the wind arrow.</summary>
-    static PixelImage TankShooter()
-    {
-        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#7EC8FF"), Color.Hex("#D8F0FF"));
-        p.FillCircle(400, 60, 30, Color.Hex("#FFE27A"));
-        p.FillEllipse(110, 70, 50, 16, White.WithAlpha(0.9f)).FillEllipse(150, 62, 36, 14, White.WithAlpha(0.9f));
-        // rolling terrain
-        var hill = new List<float> { 0, H };
-        for (int x = 0; x <= W; x += 8)
-            hill.AddRange([x, 215 + 30 * MathF.Sin(x / 70f) - 20 * MathF.Sin(x / 23f + 1)]);
-        hill.AddRange([W, H]);
-        p.FillPolygon(hill.ToArray(), Color.Hex("#5DBB63"));
-        p.FillRect(0, 270, W, 30, Color.Hex("#3E8E47"));
-        float Ground(float x) => 215 + 30 * MathF.Sin(x / 70f) - 20 * MathF.Sin(x / 23f + 1);
-        Tank(p, 80, Ground(80), Orange, -35);
-        Tank(p, 400, Ground(400), Blue, -145);
-        // dotted arc of the shot
-        for (int i = 1; i < 14; i++)
-        {
-            float t = i / 14f, x = 95 + t * 290, y = Ground(80) - 20 - 260 * t * (1 - t) * 1.6f + t * (Ground(400) - Ground(80));
-            p.FillCircle(x, y, 4, Ink.WithAlpha(0.75f));
-        }
-        // wind arrow
-        p.FillRoundedRect(190, 20, 100, 34, 12, White.WithAlpha(0.85f));
-        p.Line(204, 37, 266, 37, 5, Ink).Line(266, 37, 254, 28, 5, Ink).Line(266, 37, 254, 46, 5, Ink);
-        return p;
-    }
-
-    static void Tank(PixelImage p, float x, float ground, Color c, float barrelDeg)
-    {
-        float a = barrelDeg * MathF.PI / 180;
-        p.Line(x, ground - 24, x + 34 * MathF.Cos(a), ground - 24 + 34 * MathF.Sin(a), 7, Ink);
-        p.FillRoundedRect(x - 28, ground - 22, 56, 18, 8, c);
-        p.FillEllipse(x, ground - 24, 15, 11, c * 0.85f);
-        p.FillRoundedRect(x - 32, ground - 8, 64, 12, 6, Ink);
-        for (int i = 0; i < 4; i++) p.FillCircle(x - 22 + i * 15, ground - 2, 4, Palette.Disabled);
     }
 
     /// <summary>A block arena seen from above at an angle, with tanks in the four team colours.</summary>
@@ -100,41 +60,7 @@ public static class GamePictures
         p.FillRoundedRect(x - 18, y - 14, 36, 18, 6, c * 0.8f);
         p.FillEllipse(x, y - 16, 12, 8, c);
         p.Line(x, y - 16, x + 20, y - 24, 5, Ink);
-    }
-
-    /// <summary>Night sky, a moon, spinning shurikens, an apple and a banana, letters to collect.</summary>
-    static PixelImage Ninja()
-    {
-        var p = new PixelImage(W, H).GradientVertical(Color.Hex("#241A4A"), Color.Hex("#5B3E8F"));
-        p.FillCircle(400, 70, 40, Color.Hex("#FFF2C2")).FillCircle(385, 60, 8, Color.Hex("#F2E2A8"));
-        for (int i = 0; i < 24; i++) p.FillCircle((i * 97) % W, (i * 53) % 150, 1.5f, White.WithAlpha(0.7f));
-        // rooftops
-        p.FillPolygon([0, 250, 90, 215, 180, 250, 180, H, 0, H], Color.Hex("#1A1233"));
-        p.FillPolygon([300, 240, 390, 200, 480, 240, 480, H, 300, H], Color.Hex("#1A1233"));
-        p.FillRect(0, 270, W, 30, Color.Hex("#120C26"));
-        Shuriken(p, 150, 130, 26, 10);
-        Shuriken(p, 240, 90, 18, 35);
-        p.Line(170, 140, 230, 176, 2, White.WithAlpha(0.4f));
-        // an apple and a banana: the fruit not to hit
-        p.FillCircle(300, 150, 22, Palette.Bad).Line(300, 128, 304, 116, 4, Color.Hex("#6B3E1E"));
-        p.FillEllipse(310, 120, 9, 5, Palette.Good);
-        for (int i = 0; i < 8; i++)
-        {
-            float a0 = (200 + i * 17) * MathF.PI / 180, a1 = (200 + (i + 1) * 17) * MathF.PI / 180;
-            p.Line(90 + 28 * MathF.Cos(a0), 110 - 28 * MathF.Sin(a0), 90 + 28 * MathF.Cos(a1), 110 - 28 * MathF.Sin(a1), 11 - MathF.Abs(i - 3.5f), Color.Hex("#FFD84A"));
-        }
-        // the H.E.A.R.T letters as hearts
-        for (int i = 0; i < 5; i++) p.FillHeart(160 + i * 40, 220, 28, i < 2 ? Palette.Heart : Palette.Heart.WithAlpha(0.35f));
-        return p;
-    }
-
-    static void Shuriken(PixelImage p, float x, float y, float r, float turn)
-    {
-        p.FillStar(x, y, r, r * 0.35f, 4, Color.Hex("#D8DEEE"), turn);
-        p.FillCircle(x, y, r * 0.18f, Ink);
-    }
-
-    /// <summary>A felt board of cards and a link with two bends joining a matching pair.</summary>
+    }    /// <summary>A felt board of cards and a link with two bends joining a matching pair.</summary>
     static PixelImage SaChunSung()
     {
         var p = new PixelImage(W, H).GradientVertical(Color.Hex("#2E7D4F"), Color.Hex("#1E5C39"));

@@ -201,32 +201,4 @@ public static class NinjaArt
         }
         return img;
     }
-
-    /// <summary>The game's miniature: a target, a flying shuriken and a bamboo night.</summary>
-    public static PixelImage Miniature()
-    {
-        var img = Far(1);
-        var near = Near(1);
-        for (int y = 0; y < 256; y++)
-            for (int x = 0; x < 256; x++)
-            {
-                var c = near.Get(x, y);
-                if (c.a > 0) img.Blend(x, y, c);
-            }
-        var face = TargetFace("#F4F1E8", "#D8283A", "#1B2345");
-        var star = Star("#C8D0DC", "#5A6478");
-        Stamp(img, face, 130, 60, 110);
-        Stamp(img, star, 30, 140, 70);
-        return img;
-    }
-
-    static void Stamp(PixelImage into, PixelImage pic, int x0, int y0, int size)
-    {
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var c = pic.Get(x * pic.Width / size, y * pic.Height / size);
-                if (c.a > 0) into.Blend(x0 + x, y0 + y, c);
-            }
-    }
 }

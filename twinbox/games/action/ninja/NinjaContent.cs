@@ -15,7 +15,6 @@ public static class NinjaContent
     public const string DaggerPath = "prefab/ninja/dagger/dagger";
     public const string BossPath = "prefab/ninja/ninja/ninja";
     public const string BackPath = "mesh/ninja/Materials/backimage";
-    public const string MiniaturePath = "texture/ninja/miniature";
     public const int Bosses = 10, DaggerKinds = 6;
 
     // the paths made once, so spawning in play builds no strings
@@ -43,7 +42,7 @@ public static class NinjaContent
             }
         r.Add("texture/ninja/ninja_eyes0", () => new Texture("ninja_eyes0", 128, 32, () => NinjaArt.Eyes(false)));
         r.Add("texture/ninja/ninja_eyes1", () => new Texture("ninja_eyes1", 128, 32, () => NinjaArt.Eyes(true)));
-        r.Add(MiniaturePath, () => new Texture("ninja", 256, 256, NinjaArt.Miniature));
+        NinjaPicture.Register(r);
         Face(r, "paper", () => NinjaArt.TargetFace("#F4F1E8", "#D8283A", "#1B2345"));
         Face(r, "wood", () => NinjaArt.TargetFace("#B07A44", "#7A4A22", "#F4D08A"));
         Face(r, "armour", () => NinjaArt.TargetFace("#8A94A6", "#5A6478", "#FFC83D", rivets: true));

@@ -28,7 +28,7 @@ public static class NinjaHud
     public static void BuildCover(Scene s, SceneObject canvas)
     {
         bool k = FeaturedPlay.Korean(s.Engine);
-        FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>(NinjaContent.MiniaturePath),
+        FeaturedFrame.BuildCover(s, canvas, s.Engine.Resources.Load<Texture>(GameCatalogue.PicturePath(c_game_ninja.GameWord)),
             GameCatalogue.Get(c_game_ninja.GameWord).Title(k),
             k ? "아래 화면을 끌었다가 놓으면 표창을 던집니다.\n과일, 오리, H·E·A·R·T 글자는 맞히지 마세요!"
               : "Drag across the lower half and let go to throw.\nLet fruit, ducks and H-E-A-R-T letters pass!");

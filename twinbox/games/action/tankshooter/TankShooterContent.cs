@@ -26,6 +26,7 @@ public static class TankShooterContent
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
+        TankShooterPicture.Register(r);
         r.Add(EyeNormal, () => new Texture("tank0_eye_normal", 64, 64, () => TankShooterArt.Eye(0)));
         r.Add(EyeHit, () => new Texture("tank0_eye_hit", 64, 64, () => TankShooterArt.Eye(1)));
         r.Add(EyeSad, () => new Texture("tank0_eye_sad", 64, 64, () => TankShooterArt.Eye(2)));
