@@ -225,6 +225,10 @@ public sealed partial class play2_block : Behaviour
                 b.v_play = this;
                 b.vb_main = false;
                 b.vi_p = p;
+                // it starts inside the main ball, against whatever that touches: a red block
+                // the main ball rests on must not count as a new touch, or every extra ball
+                // would make another
+                b.touching = main.GetComponent<blockBall>()?.touching;
                 f_fire(extra, p == 1 ? -Launch : Launch);
                 break;
         }
