@@ -127,7 +127,7 @@ public sealed partial class c_game_sachunsung
         var d = o.GetComponent<Tiles.c_game_sachunsung_disrupter>()!;
         d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
         d.p = p;
-        var s = o.Transform.LocalScale * fl_scale;
+        var s = o.Transform.LocalScale * 5;
         if (d.type == 1) s.Z *= 1.2f;
         o.Transform.LocalScale = s;
         d.f_texture();
