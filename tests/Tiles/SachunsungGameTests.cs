@@ -275,6 +275,23 @@ public class SachunsungGameTests
     }
 
     [Fact]
+    public void Hidden_cards_show_a_back_and_still_match_by_their_face()
+    {
+        using var d = Game(0, ["1111", "1111"], hidden: 3);
+        var g = Side(d, 0);
+        var hidden = g.g_cards.Where(c => c.hidden).ToList();
+        Assert.Equal(3, hidden.Count);
+        Assert.All(hidden, c => Assert.Matches("^b_9[123]$", c.Look!.material.mainTexture!.Name));
+        var a = hidden[0];
+        var b = g.g_cards.First(c => c.z == a.z && Math.Abs(c.x - a.x) == 1);
+        foreach (var c in g.g_cards) if (c != a && c != b && c.type == a.type) c.type = 70;
+        b.type = a.type;
+        TapCard(d, 0, a);
+        TapCard(d, 0, b);
+        Assert.True(a.bo_gone && b.bo_gone);
+    }
+
+    [Fact]
     public void A_stage_without_a_text_plays_stage0_and_says_so()
     {
         var o = new DriverOptions { Prefs = { ["gametype"] = 0, ["sachunsung_single_stage"] = 77 } };

@@ -47,13 +47,16 @@ public sealed partial class c_game_jewel
                 var mc = m.GetComponent<c_game_jewel_card>()!;
                 mc.x = xx; mc.z = zz; mc.p = NameSide; mc.type = -2; mc.pos = at;
                 g_dummysxy[xx, zz] = mc;
-                f_createcard3(xx, zz, n < cards.Length ? cards[n] : 0, true);
+                f_createcard2(xx, zz, n < cards.Length ? cards[n] : 0);
                 n++;
                 if (zz < txts.Length && xx < txts[zz].Length && txts[zz][xx] == '0') f_createblock(xx, zz, at);
             }
         if (count_hidden > 0) f_makehidden();
         JewelScene.Tray(Scene, this);
     }
+
+    /// <summary>A jewel of the deal in cell (xx, zz), growing in during the showing.</summary>
+    public c_game_jewel_card f_createcard2(int xx, int zz, int type) => f_createcard3(xx, zz, type, true);
 
     /// <summary>A jewel of kind type in cell (xx, zz); start: it grows in during the showing.</summary>
     public c_game_jewel_card f_createcard3(int xx, int zz, int type, bool start, int heart = -1)
