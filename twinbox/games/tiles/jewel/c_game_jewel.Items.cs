@@ -127,15 +127,9 @@ public sealed partial class c_game_jewel
     public void f_gain_heart()
     {
         if (letters == null) return;
-        letters.Restore();
-        if (!letters.IsComplete) return;
-        f_sound("heart_plus", 0);
-        letters.Clear();
-        cc?.letters?.Restore();
         // side 1's heart goes through side 0, which alone keeps the save
-        if (p == 0 || cc == null) f_heartplus(1);
-        else cc.f_heartplus(1);
-        f_particle("p_heart_1time", Front, 2);
+        var keeper = p == 0 || cc == null ? this : cc;
+        if (letters.CashIn(Scene, () => keeper.f_heartplus(1), InFront())) cc?.letters?.Restore();
     }
 
     public void f_heartplus(int n)

@@ -150,15 +150,9 @@ public sealed partial class c_game_sachunsung
     public void f_gain_heart()
     {
         if (letters == null) return;
-        letters.Restore();
-        if (!letters.IsComplete) return;
-        f_sound("heart_plus");
-        letters.Clear();
-        cc?.letters?.Restore();
         // side 1's call goes through side 0, which alone keeps the save
-        if (p == 0 || cc == null) f_heartplus(1);
-        else cc.f_heartplus(1);
-        f_particle("p_heart_1time", Front, 2);
+        var keeper = p == 0 || cc == null ? this : cc;
+        if (letters.CashIn(Scene, () => keeper.f_heartplus(1), InFront())) cc?.letters?.Restore();
     }
 
     /// <summary>Hearts in the save record; only side 0 acts.</summary>
