@@ -33,9 +33,18 @@ public sealed partial class c_game_jewel
         int cols = in_x_num - 1, rows = in_z_num, k = (in_x_num - 1) / 2;
         blockTexture = Random.Range(0, 5);
         if (g_point != null) g_point.Transform.Position = p == 0 || gametype < 2 ? new Vector3(-k * sv, 0, -sv) : new Vector3(k * sv, 0, sv);
-        g_cardsxy = new c_game_jewel_card?[cols, rows];
-        g_dummysxy = new c_game_jewel_card?[cols, rows];
-        kindGrid = new int[cols, rows];
+        // a new deal of the same size reuses the grids
+        if (g_cardsxy.GetLength(0) != cols || g_cardsxy.GetLength(1) != rows)
+        {
+            g_cardsxy = new c_game_jewel_card?[cols, rows];
+            g_dummysxy = new c_game_jewel_card?[cols, rows];
+            kindGrid = new int[cols, rows];
+        }
+        else
+        {
+            Array.Clear(g_cardsxy);
+            Array.Clear(g_dummysxy);
+        }
         int n = 0;
         for (int zz = 0; zz < rows; zz++)
             for (int xx = 0; xx < cols; xx++)

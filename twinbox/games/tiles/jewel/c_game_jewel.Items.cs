@@ -196,8 +196,10 @@ public sealed partial class c_game_jewel
         {
             for (int i = 0; i < g_cards.Count; i++) { g_cards[i].bo_gone = true; Destroy(g_cards[i].gameObject); }
             g_cards.Clear();
-            foreach (var m in g_dummysxy) if (m != null) Destroy(m.gameObject);
-            foreach (var b in g_blocks) Destroy(b);
+            for (int c = 0; c < g_dummysxy.GetLength(0); c++)
+                for (int r = 0; r < g_dummysxy.GetLength(1); r++)
+                    if (g_dummysxy[c, r] is { } m) Destroy(m.gameObject);
+            for (int i = 0; i < g_blocks.Count; i++) Destroy(g_blocks[i]);
             g_blocks.Clear();
         }
         in_endframe = 0; in_endframes = 0; reported = false; in_item_touch = -1; score = 0; in_combo = 1;
