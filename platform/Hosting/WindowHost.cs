@@ -201,7 +201,7 @@ public sealed class WindowHost(Engine engine, WindowOptions options)
         var w = Engine.Settings.Window;
         w.X = lastX; w.Y = lastY; w.Width = lastW; w.Height = lastH;
         w.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
-        Engine.Settings.TrySave(Engine.App.PersistentDataPath, Engine.Log);
+        Engine.Settings.TrySaveWindow(Engine.App.PersistentDataPath, Engine.Log);
     }
 
     void Retitle()

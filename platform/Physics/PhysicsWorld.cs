@@ -51,6 +51,8 @@ public sealed partial class PhysicsWorld : IDisposable
     public int StepCount { get; private set; }
     /// <summary>Colliders in the world now (enabled, on active objects).</summary>
     public int ColliderCount => built.Count;
+    /// <summary>Bodies made so far (an object shown again or a pooled one reuses its own).</summary>
+    public int BodiesMade { get; private set; }
     /// <summary>Trigger overlaps alive after the last step.</summary>
     public int TriggerPairCount => tracker.Count;
 
@@ -129,16 +131,23 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i].MassDirty) ApplyMass(bodies[i]);
+        // a kept body wakes only once it has its shapes and mass again
+        for (int i = 0; i < revived.Count; i++)
+            if (revived[i].Body is { } b && !revived[i].isKinematic) b.SetActivationState(true);
+        revived.Clear();
     }
+
+    readonly List<Rigidbody> revived = new();
 
     void CreateBody(Rigidbody rb)
     {
         JBody b;
         // a body put away while its object was inactive comes back (no new body, no new shapes)
-        if (rb.ParkedBody is { IsValid: true } kept) { b = kept; rb.ParkedBody = null; }
+        if (rb.ParkedBody is { IsValid: true } kept) { b = kept; rb.ParkedBody = null; revived.Add(rb); }
         else
         {
             b = W.CreateRigidBody();
+            BodiesMade++;
             b.BeginCollide += onBeginCollide;
         }
         rb.Body = b;
@@ -159,7 +168,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < children.Count; i++) MarkCollidersBelow(children[i].Owner);
     }
 
-    /// <summary>Takes a body out of play. An inactive object's body is kept, static and without
+    /// <summary>Takes a body out of play. An inactive object's body is kept, asleep and without
     /// shapes, with its colliders' shapes, so showing the object again builds nothing.</summary>
     void RemoveBody(Rigidbody rb)
     {
@@ -175,7 +184,12 @@ public sealed partial class PhysicsWorld : IDisposable
         rb.Hosted.Clear();
         if (keep)
         {
-            b.MotionType = MotionType.Static;
+            // at rest without shapes it soon falls asleep and costs the world nothing; put to
+            // sleep (or made static) here, the library would not wake it in the step that
+            // brings it back
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            b.AffectedByGravity = false;
             rb.ParkedBody = b;
         }
         else if (b.IsValid) W.Remove(b);
@@ -321,6 +335,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (c.ParkedHost != null) DropParked(c);
             host = W.CreateRigidBody();
+            BodiesMade++;
             host.MotionType = MotionType.Static;
             host.Position = J(t.Position);
             host.Orientation = J(t.Rotation);

@@ -24,7 +24,7 @@ public sealed class Rigidbody : Component
     internal bool Gone;
     internal bool MassDirty;
     internal JBody? Body;
-    /// <summary>The body kept, without shapes and static, while the object is inactive.</summary>
+    /// <summary>The body kept, without shapes and asleep, while the object is inactive.</summary>
     internal JBody? ParkedBody;
     internal List<Collider> Hosted = new();
     internal int SeenVersion;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Twinbox.Platform;
@@ -114,6 +115,28 @@ public sealed class Settings
         float c = float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
         if (c != v) log.Add($"settings: {name} {v.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside {min}-{max}; using {c.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return c;
+    }
+
+    /// <summary>Writes Window into the settings file and leaves the rest of the file as it is on
+    /// disk now: the player may have edited it while the program ran. A file that cannot be read
+    /// now is left alone for the next start to deal with. A failure is logged and false returned.</summary>
+    public bool TrySaveWindow(string dataDir, DebugLog log)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        if (!File.Exists(path)) return TrySave(dataDir, log);
+        try
+        {
+            if (JsonNode.Parse(AtomicFile.ReadAllText(path), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is not JsonObject file)
+                throw new JsonException("not an object");
+            file["window"] = JsonSerializer.SerializeToNode(Window, Json);
+            AtomicFile.WriteAllText(path, file.ToJsonString(Json));
+            return true;
+        }
+        catch (Exception e) when (e is JsonException || SaveHealth.IsWriteError(e))
+        {
+            log.Add($"the window's place is not kept in {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Saves; a failure is logged and false returned.</summary>

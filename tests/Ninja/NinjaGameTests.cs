@@ -28,7 +28,7 @@ public class NinjaGameTests
 
     static c_enermy Place(GameDriver d, int template, Vector3 at, bool letter = false)
     {
-        var o = W(d).Spawn((letter ? NinjaContent.LetterPath : NinjaContent.TargetPath) + template, at, Quaternion.Identity);
+        var o = d.ActiveScene.Spawn((letter ? NinjaContent.LetterPath : NinjaContent.TargetPath) + template, at, Quaternion.Identity);
         var t = o.GetComponent<c_enermy>()!;
         t.no = template;
         t.gametype = NinjaWorld.Mode(d.ActiveScene);
@@ -39,7 +39,7 @@ public class NinjaGameTests
     static c_dagger Dagger(GameDriver d, int kind, int seat = 0)
     {
         var w = W(d);
-        var dagger = w.Spawn(NinjaContent.DaggerPath + kind, new Vector3(0, 10, -500), Quaternion.Identity).GetComponent<c_dagger>()!;
+        var dagger = d.ActiveScene.Spawn(NinjaContent.DaggerPath + kind, new Vector3(0, 10, -500), Quaternion.Identity).GetComponent<c_dagger>()!;
         dagger.f_init(w, seat);
         return dagger;
     }

@@ -217,3 +217,47 @@ public class FastBodyTests
         Assert.True(bytes < 200 * 16, $"{bytes} bytes over 200 rounds");
     }
 }
+
+public class KeptBodyTests
+{
+    [Fact]
+    public void Hidden_parts_keep_their_bodies_and_work_as_before_when_shown()
+    {
+        using var rig = new PhysicsRig();
+        var floor = rig.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = rig.Ball("ball", new Vector3(0, 3, 0));
+        rig.Steps(1);
+        int made = rig.Physics.BodiesMade;
+        for (int i = 0; i < 5; i++)
+        {
+            floor.SetActive(false); ball.gameObject.SetActive(false);
+            rig.Steps(1);
+            Assert.False(rig.Physics.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _));
+            floor.SetActive(true); ball.gameObject.SetActive(true);
+            rig.Steps(1);
+        }
+        // a new size builds new shapes but keeps the floor's own body
+        var box = floor.GetComponent<BoxCollider>()!;
+        box.size = new Vector3(12, 1, 12);
+        rig.Steps(1);
+        box.size = new Vector3(10, 1, 10);
+        rig.Steps(1);
+        Assert.Equal(made, rig.Physics.BodiesMade);
+        rig.Steps(120);
+        Assert.Equal(0.5f, ball.position.Y, 1);   // it still lands on the floor and rests there
+
+        // hidden long enough to fall asleep, or shown again at once: it moves when it comes back
+        foreach (int hidden in new[] { 100, 1, 0 })
+        {
+            ball.gameObject.SetActive(false);
+            rig.Steps(hidden);
+            ball.position = new Vector3(0, 3, 0);
+            ball.gameObject.SetActive(true);
+            rig.Steps(10);
+            Assert.True(ball.position.Y < 2.9f, $"hidden {hidden} steps: still at {ball.position.Y}");
+            rig.Steps(120);
+            Assert.Equal(0.5f, ball.position.Y, 1);
+        }
+        Assert.Equal(made, rig.Physics.BodiesMade);
+    }
+}

@@ -17,6 +17,7 @@ public class BadFilesTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
+    const string SachunsungStage = "sachunsung-stage", JewelStage = "jewel-stage";
     const string Settings_ = "settings", Keys_ = "keys", Gamedata = "gamedata", Probe = "probe", Stage = "stage", Font = "font", Folder = "folder";
     const int Huge = 20 * 1024 * 1024;
 
@@ -36,6 +37,13 @@ public class BadFilesTests : IDisposable
         foreach (var k in new[] { "random", "nul", "huge" }) t.Add(Stage, k, true);
         // shorter lines and no lines at all are stages the format allows
         foreach (var k in new[] { "empty", "truncated" }) t.Add(Stage, k, false);
+        // the puzzles' stage texts: a number line that does not read, too few lines, a grid far
+        // wider than a board (100,000 columns of cards) are logged and stage0 plays instead
+        foreach (var f in new[] { SachunsungStage, JewelStage })
+        {
+            foreach (var k in new[] { "empty", "random", "nul", "huge" }) t.Add(f, k, true);
+            t.Add(f, "wide", true);
+        }
         foreach (var k in new[] { "empty", "truncated", "random", "nul", "huge", "directory", "device", "unreadable" }) t.Add(Font, k, true);
         t.Add(Folder, "read-only", true);
         return t;
@@ -103,7 +111,20 @@ public class BadFilesTests : IDisposable
         bool unreadable = false;
         try
         {
-            if (file == Stage)
+            string? game = file switch { SachunsungStage => "sachunsung", JewelStage => "jewel", _ => null };
+            if (game != null)
+            {
+                var good = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "prefab", game, "stage", "stage3.txt"));
+                var lines = good.Split('\n');
+                texts[$"prefab/{game}/stage/stage3"] = how switch
+                {
+                    // a first row of 100,000 cards, and one of 100,000 cells with two cards in it
+                    "huge" => string.Join('\n', lines[..4]) + "\n" + new string('1', 100_000) + "\r\n" + string.Join('\n', lines[5..]),
+                    "wide" => string.Join('\n', lines[..4]) + "\n11" + new string('0', 100_000),
+                    _ => Encoding.UTF8.GetString(Bytes(how, Encoding.UTF8.GetBytes(good), how.Length)),
+                };
+            }
+            else if (file == Stage)
             {
                 var good = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "prefab", "duck", "stage", "stage1.txt"));
                 // a huge stage is one whose line is 100,000 columns long
@@ -168,15 +189,21 @@ public class BadFilesTests : IDisposable
             else if (original != null && file is Settings_ or Keys_ or Gamedata && logged && how != "duplicate" && !(file == Settings_ && how == "out-of-range"))
                 Assert.Equal(original, File.ReadAllBytes(path + ".bad"));
 
-            if (file == Stage)
+            if (file == Stage || game != null)
             {
-                d.Engine.Scenes.LoadScene("duck_game");
+                var scene = game != null ? game + "_game" : "duck_game";
+                if (game != null) { d.Prefs.SetInt(game + "_single_stage", 3); d.Prefs.SetInt(Keys.gametype, 2); }
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                d.Engine.Scenes.LoadScene(scene);
                 d.Step(120);
-                Assert.Equal("duck_game", d.ActiveSceneName);
+                Assert.Equal(scene, d.ActiveSceneName);
+                Assert.True(watch.Elapsed.TotalSeconds < 10, $"120 frames took {watch.Elapsed.TotalSeconds:F1} s");
             }
             string[] names = file switch
             {
                 Stage => ["duck stage 1"],
+                SachunsungStage => ["sachunsung stage3"],
+                JewelStage => ["jewel stage3"],
                 Folder => ["could not write"],
                 Font => ["fontPath"],
                 Settings_ => [Settings.FileName, "settings:"],

@@ -199,4 +199,20 @@ public class BlockPongTests
         Assert.True(b.balls.Count >= 2);
         Assert.True(b.vi_bnum < 108);
     }
+
+    [Fact]
+    public void A_red_block_gives_one_extra_ball_per_touch_not_one_per_ball_inside_it()
+    {
+        using var d = Game();
+        var b = B(d);
+        var red = Blocks(d).First().GetComponent<blocktrigger>()!;
+        red.vi_item = 3;
+        b.LaunchMain(1);
+        var main = b.g_ball1p!;
+        // the main ball runs into the block's face
+        main.Transform.Position = red.Transform.Position + new Vector3(0, -2, -16);
+        main.GetComponent<blockBall>()!.velocity = new Vector3(0, 0, 200);
+        d.Step(20);
+        Assert.Equal(2, d.ActiveScene.Objects.Count(o => o.Name == "ball1p" && !o.IsDestroyed));
+    }
 }

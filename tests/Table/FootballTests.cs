@@ -232,4 +232,20 @@ public class FootballTests(ITestOutputHelper output)
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void At_one_desktop_the_keys_lift_the_angle_and_shoot()
+    {
+        using var d = Game();
+        var f = F(d);
+        d.HoldKey("W");
+        d.Step(20);
+        d.ReleaseKey("W");
+        Assert.True(f.vf_angle1 < 0);
+        d.HoldKey("Space");
+        d.Step(30);
+        d.ReleaseKey("Space");
+        d.Step(2);
+        Assert.Null(f.vg_ball!.Transform.Parent);
+    }
 }

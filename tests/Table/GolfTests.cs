@@ -266,4 +266,26 @@ public class GolfTests
         DropInto(d, g.g_ball1, g.g_board1p);
         Assert.True(d.StepUntil(_ => g.vi_bn1 == board + 1, 120));
     }
+
+    [Fact]
+    public void At_one_desktop_each_player_turns_and_shoots_with_their_own_keys()
+    {
+        using var d = Game();
+        var g = G(d);
+        float z1 = g.g_spawn1!.Transform.LocalEulerAngles.Z, z2 = g.g_spawn2!.Transform.LocalEulerAngles.Z;
+        d.HoldKey("D");
+        d.HoldKey("Left");
+        d.Step(15);
+        d.ReleaseKey("D");
+        d.ReleaseKey("Left");
+        d.Step(2);
+        Assert.NotEqual(z1, g.g_spawn1.Transform.LocalEulerAngles.Z);
+        Assert.NotEqual(z2, g.g_spawn2.Transform.LocalEulerAngles.Z);
+        d.HoldKey("Enter");
+        d.Step(40);
+        d.ReleaseKey("Enter");
+        d.Step(3);
+        Assert.True(g.vb_rolling2);
+        Assert.False(g.vb_rolling1);
+    }
 }

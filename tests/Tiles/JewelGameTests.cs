@@ -38,6 +38,21 @@ public class JewelGameTests
         Assert.Equal("2COMBO!", d.Text("g_0/g_exp/t_exp2"));
     }
 
+    [Fact]
+    public void Jewels_that_fall_into_a_run_score_again_with_the_combo()
+    {
+        using var d = Game(0, Six);
+        Kinds(d, 0, "034103", "140314", "403140", "421304", "112230");
+        var g = Side(d, 0);
+        Drag(d, 0, 2, 4, 0, 60);
+        Assert.True(d.StepUntil(_ => g.score >= 3, 20));
+        Assert.Equal(1, g.in_combo);
+        var phases = new HashSet<string>();
+        Assert.True(d.StepUntil(x => { phases.Add(g.phase); return g.score >= 6; }, 120));
+        Assert.Contains("drop", phases);
+        Assert.True(g.in_combo >= 2);
+    }
+
     [Theory]
     [InlineData(15, false)]
     [InlineData(16, true)]

@@ -3,7 +3,7 @@ using Twinbox.Platform;
 
 namespace Twinbox.Tests.Tiles;
 
-public class JewelRunsTests
+public class JewelRunsTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>A grid from rows of digits ("." empty), row 0 first.</summary>
     static int[,] Grid(params string[] rows)
@@ -43,15 +43,19 @@ public class JewelRunsTests
     {
         var rng = new Rng(3);
         var cells = new List<(int x, int z)>();
+        var direct = new System.Diagnostics.Stopwatch();
+        var texts = new System.Diagnostics.Stopwatch();
         for (int n = 0; n < 10000; n++)
         {
             int cols = rng.Range(3, 13), rows = rng.Range(3, 9), kinds = rng.Range(2, 5);
             var g = new int[cols, rows];
             for (int x = 0; x < cols; x++)
                 for (int z = 0; z < rows; z++) g[x, z] = rng.Range(0, 8) == 0 ? -1 : rng.Range(0, kinds);
-            JewelRuns.Find(g, kinds, cells);
-            Assert.Equal(JewelRuns.FindByText(g, kinds), cells);
+            direct.Start(); JewelRuns.Find(g, kinds, cells); direct.Stop();
+            texts.Start(); var byText = JewelRuns.FindByText(g, kinds); texts.Stop();
+            Assert.Equal(byText, cells);
         }
+        output.WriteLine($"10000 grids: direct {direct.Elapsed.TotalMilliseconds:F1} ms, line texts {texts.Elapsed.TotalMilliseconds:F1} ms");
     }
 
     [Theory]

@@ -275,6 +275,57 @@ public class SachunsungGameTests
     }
 
     [Fact]
+    public void Hidden_cards_show_a_back_and_still_match_by_their_face()
+    {
+        using var d = Game(0, ["1111", "1111"], hidden: 3);
+        var g = Side(d, 0);
+        var hidden = g.g_cards.Where(c => c.hidden).ToList();
+        Assert.Equal(3, hidden.Count);
+        Assert.All(hidden, c => Assert.Matches("^b_9[123]$", c.Look!.material.mainTexture!.Name));
+        var a = hidden[0];
+        var b = g.g_cards.First(c => c.z == a.z && Math.Abs(c.x - a.x) == 1);
+        foreach (var c in g.g_cards) if (c != a && c != b && c.type == a.type) c.type = 70;
+        b.type = a.type;
+        TapCard(d, 0, a);
+        TapCard(d, 0, b);
+        Assert.True(a.bo_gone && b.bo_gone);
+    }
+
+    [Fact]
+    public void The_cameras_stand_over_the_board_zoom_together_and_shake_for_a_while()
+    {
+        using var d = Game(1, ["1111", "1111"]);
+        var main = d.Find("Main Camera")!;
+        var second = d.Find("Main Camera1")!.GetComponent<Camera>()!;
+        Assert.Equal(new System.Numerics.Vector3(0, 535, -250), main.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector4(0, 0, 1, 0.5f), main.GetComponent<Camera>()!.rect);
+        d.Find("s_zoom")!.GetComponent<Scrollbar>()!.Value = 1;
+        Assert.Equal(22f, main.GetComponent<Camera>()!.fieldOfView, 3);
+        Assert.Equal(22f, second.fieldOfView, 3);
+        var cam = main.GetComponent<c_cam_sachunsung>()!;
+        cam.f_shake();
+        d.Step(49);
+        Assert.True(cam.bo_camshake);
+        var p = main.Transform.Position;
+        Assert.Equal(MathF.Round(p.X), p.X);
+        d.Step();
+        Assert.False(cam.bo_camshake);
+        Assert.Equal(80, cam.in_camshake_n);
+    }
+
+    [Fact]
+    public void Any_two_ordinary_faces_differ_in_two_of_shape_colour_and_mark()
+    {
+        for (int a = 0; a < SachunsungArt.Ordinary; a++)
+            for (int b = a + 1; b < SachunsungArt.Ordinary; b++)
+            {
+                var (s1, c1, m1) = SachunsungArt.Parts(a);
+                var (s2, c2, m2) = SachunsungArt.Parts(b);
+                Assert.True((s1 != s2 ? 1 : 0) + (c1 != c2 ? 1 : 0) + (m1 != m2 ? 1 : 0) >= 2, $"{a} and {b}");
+            }
+    }
+
+    [Fact]
     public void A_stage_without_a_text_plays_stage0_and_says_so()
     {
         var o = new DriverOptions { Prefs = { ["gametype"] = 0, ["sachunsung_single_stage"] = 77 } };

@@ -144,7 +144,7 @@ public class SachunsungLinkTests(Xunit.Abstractions.ITestOutputHelper output)
         double Time(ICellOccupancy occ, SachunsungLink l)
         {
             var best = double.MaxValue;
-            for (int round = 0; round < 3; round++)
+            for (int round = 0; round < 8; round++)
             {
                 var sw = Stopwatch.StartNew();
                 foreach (var (cells, faces) in boards)

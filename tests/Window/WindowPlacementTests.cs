@@ -53,4 +53,30 @@ public class WindowPlacementTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void Keeping_the_place_leaves_the_rest_of_the_file_as_the_player_edited_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "twinbox-win-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var log = new DebugLog { Echo = false };
+            var s = Settings.LoadOrCreate(dir, log);
+            // edited while the program runs
+            var path = Path.Combine(dir, Settings.FileName);
+            File.WriteAllText(path, File.ReadAllText(path).Replace("\"masterVolume\": 0.8", "\"masterVolume\": 0.3"));
+            s.Window.X = -20; s.Window.Y = 30; s.Window.Width = 500; s.Window.Height = 900;
+            Assert.True(s.TrySaveWindow(dir, log));
+            var again = Settings.LoadOrCreate(dir, log);
+            Assert.Equal((-20, 30, 500, 900), (again.Window.X, again.Window.Y, again.Window.Width, again.Window.Height));
+            Assert.Equal(0.3f, again.MasterVolume);
+
+            // spoilt meanwhile: not written over, so the next start can still move it aside
+            File.WriteAllText(path, "{ \"masterVolume\": ");
+            Assert.False(s.TrySaveWindow(dir, log));
+            Assert.Equal("{ \"masterVolume\": ", File.ReadAllText(path));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -98,9 +98,6 @@ public sealed class NinjaWorld : Behaviour
         }
     }
 
-    /// <summary>An object from a template's pool, placed and turned: play builds nothing new.</summary>
-    public SceneObject Spawn(string template, Vector3 at, Quaternion rotation) => Scene.Spawn(template, at, rotation);
-
     /// <summary>Removes an object made from a template: it goes back to its pool.</summary>
     public void Despawn(SceneObject o) => Destroy(o);
 

@@ -63,7 +63,7 @@ public sealed class c_enermy : Behaviour
     {
         if (g_enermy_energy == null && world != null)
         {
-            g_enermy_energy = world.Spawn(NinjaContent.NumberPath, Transform.Position, Quaternion.Identity);
+            g_enermy_energy = Scene.Spawn(NinjaContent.NumberPath, Transform.Position, Quaternion.Identity);
             tm_energy = g_enermy_energy.Transform.Find("tm_energy")?.Owner.GetComponent<TextMesh>();
         }
         if (tm_energy != null) tm_energy.text = Number(energy);
@@ -179,12 +179,12 @@ public sealed class c_enermy : Behaviour
         var path = NinjaContent.SplitOf(no);
         if (Resources.IsTemplate(path))
         {
-            var pattern = world.Spawn(path, Transform.Position, Quaternion.Identity);
+            var pattern = Scene.Spawn(path, Transform.Position, Quaternion.Identity);
             for (int i = 0; i < pattern.Transform.ChildCount; i++)
             {
                 var at = pattern.Transform.GetChild(i).Position;
                 world.f_fx("particle/p_exp05", at, 20);
-                var o = world.Spawn(NinjaContent.Targets[4], at, Quaternion.Identity);
+                var o = Scene.Spawn(NinjaContent.Targets[4], at, Quaternion.Identity);
                 o.Transform.LocalScale = Vector3.One * 0.8f;
                 var t = o.GetComponent<c_enermy>()!;
                 t.no = 4;

@@ -175,7 +175,7 @@ public sealed partial class c_game_ninja : Behaviour, IFeaturedGame
         float force = NinjaRules.ThrowForce(length, in_auto > 0);
         if (force <= 0 || g_fire == null || world == null) return;
         world.f_sound("as_swing");
-        var o = world.Spawn(NinjaContent.Daggers[in_dagger_type], g_fire.Transform.Position, g_fire.Transform.Rotation);
+        var o = Scene.Spawn(NinjaContent.Daggers[in_dagger_type], g_fire.Transform.Position, g_fire.Transform.Rotation);
         var d = o.GetComponent<c_dagger>()!;
         d.f_init(world, p);
         d.f_push(g_fire.Transform.Forward * force);

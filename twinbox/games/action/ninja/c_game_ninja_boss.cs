@@ -107,7 +107,7 @@ public sealed class c_game_ninja_boss : Behaviour
         for (int i = 0; i < firePoints.Count; i++)
         {
             var f = firePoints[i];
-            var o = world.Spawn(g_dagger, f.Position, Quaternion.Identity);
+            var o = Scene.Spawn(g_dagger, f.Position, Quaternion.Identity);
             o.Transform.LocalScale = Vector3.One * 0.7f;
             var t = o.GetComponent<c_enermy>()!;
             t.no = 4;

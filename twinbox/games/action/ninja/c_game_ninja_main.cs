@@ -190,7 +190,7 @@ public sealed class c_game_ninja_main : Behaviour
         }
         float a = Random.Range(-128, 129);
         var at = new Vector3((p == 1 && gametype == 2 ? x1 : 0) + a, 10, NinjaRules.SpawnZ);
-        var o = world.Spawn(path, at, Quaternion.Identity);
+        var o = Scene.Spawn(path, at, Quaternion.Identity);
         var t = o.GetComponent<c_enermy>()!;
         t.no = r;
         t.gametype = gametype;

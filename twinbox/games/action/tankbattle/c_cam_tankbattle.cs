@@ -122,10 +122,32 @@ public sealed partial class c_cam_tankbattle : Behaviour
         g_tanks = new SceneObject?[in_tank_n];
         c = new c_game_tankbattle?[in_tank_n];
 
+        Prewarm();
         g_result = c_result1.Of(Scene);
         as_exp2 = Sound("as_exp2"); as_appear_ladybug = Sound("as_appear_ladybug"); as_appear_aitank = Sound("as_appear_aitank");
         f_score(0);
     }
+
+    /// <summary>What play makes again and again is built before play, so play builds nothing.</summary>
+    void Prewarm()
+    {
+        var pool = Scene.Pool;
+        for (int k = 0; k < 5; k++) pool.Prewarm(c_game_tankbattle.BulletPaths[k], k == 0 ? 40 : 6);
+        for (int n = 0; n < 8; n++) pool.Prewarm(ItemPaths[n], 3);
+        pool.Prewarm(PlainCube, 50);
+        foreach (var (path, count) in Warm) pool.Prewarm(path, count);
+        if (in_aitank_max > 0) foreach (var p in AiTankPaths) pool.Prewarm(p, Math.Min(in_aitank_max, 3));
+        if (in_ladybug_max > 0) foreach (var p in LadybugPaths) pool.Prewarm(p, Math.Min(in_ladybug_max, 2));
+        if (in_aitank_max + in_ladybug_max > 0) pool.Prewarm("prefab/tankbattle/mark/mark_ai", in_aitank_max + in_ladybug_max + 2);
+    }
+
+    static readonly (string path, int count)[] Warm =
+    [
+        ("particle/p_fire0", 24), ("particle/p_exp04", 12), ("particle/p_smok02", 24), ("particle/p_rect_1time", 12),
+        ("particle/p_line2", 4), ("particle/p_electric", 4), ("particle/p_line1", 4), (TankFx.ShieldPath, 4),
+        (SharedEffects.Star, 8), (SharedEffects.Cross, 6), (SharedEffects.Smoke, 6), (SharedEffects.Twist, 4),
+        (SharedContent.Explosion, 8), ("prefab/tankbattle/tank2_exp", 6),
+    ];
 
     Text? Text(string name) => Scene.FindAny(name)?.GetComponent<Text>();
     AudioSource? Sound(string name) => Scene.FindAny(name)?.GetComponent<AudioSource>();

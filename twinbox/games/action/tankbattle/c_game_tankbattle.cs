@@ -15,7 +15,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
     public const string BulletPath = "prefab/tankbattle/bullet/bullet";
     public const string MarkPath = "prefab/tankbattle/mark/mark";
     public const float TickSeconds = 0.01f;
-    static readonly string[] BulletPaths = [BulletPath + 0, BulletPath + 1, BulletPath + 2, BulletPath + 3, BulletPath + 4];
+    public static readonly string[] BulletPaths = [BulletPath + 0, BulletPath + 1, BulletPath + 2, BulletPath + 3, BulletPath + 4];
     public const int ExplodeTicks = 50, ElectricTicks = 200, LazerTicks = 50;
 
     public int p;
@@ -350,8 +350,7 @@ public sealed partial class c_game_tankbattle : Behaviour, IFeaturedGame
     void Recolour()
     {
         if (energyLook == null) return;
-        float e = Energy;
-        energyLook.OwnMaterial.color = new Color(1 - e / 10, e / 10, 0.5f);
+        energyLook.material = TankColours.Energy(Energy);
     }
 
     public void f_score(int points) => cam?.f_score(points);

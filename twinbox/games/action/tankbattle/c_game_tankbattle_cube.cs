@@ -32,7 +32,7 @@ public sealed class c_game_tankbattle_cube : Behaviour
     void Recolour()
     {
         if (look == null) return;
-        look.OwnMaterial.color = new Color(MathF.Min(1, 2 - energy / 6), MathF.Max(0, energy / 6), 0.5f);
+        look.material = TankColours.Cube(energy);
     }
 
     public void f_energy(float power)

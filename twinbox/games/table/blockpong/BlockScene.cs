@@ -46,6 +46,8 @@ public static class BlockScene
 
     static play2_block Build(Scene s, bool bench)
     {
+        // player 2 at the same desktop drags with their keys' pointer, a finger to the game
+        s.Players = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2 ? 2 : 1;
         var light = s.Create("light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(60, 25, 0);
         light.ambient = 0.55f;
@@ -75,7 +77,8 @@ public static class BlockScene
         game.g_bar2 = Bar(s, 2);
 
         var canvas = UiKit.Canvas(s, "Canvas", 10);
-        game.texts = TableHud.CommentaryPair(s, canvas, "texts", 110, 44);
+        // between the finish panel's cards and the end menu's row, so the final lines stay readable
+        game.texts = TableHud.CommentaryPair(s, canvas, "texts", 90, 40);
         (game.win, game.lose) = TableHud.Faces(s);
         var res = s.Engine.Resources;
         game.a_bound = res.Load<AudioClip>("wav/block/a_bound");
@@ -87,7 +90,7 @@ public static class BlockScene
         (game.g_energy2p, game.i_energy2) = TableHud.EnergyStrip(s, canvas, 2, BarColours[1], play2_block.StartEnergy);
         (game.image1p, game.image2p) = TableHud.ResultImages(s, canvas, 330, 200);
         // the finish panel lies under the end menu
-        game.g_result = c_result1.Build(s, 40, c_result1.GameFieldName).gameObject;
+        game.g_result = c_result1.Build(s, name: c_result1.GameFieldName).gameObject;
         game.frame.BuildMenu(s);
         if (bench)
         {

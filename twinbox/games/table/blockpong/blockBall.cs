@@ -24,7 +24,8 @@ public sealed class blockBall : Behaviour
     public const float BarAngle = 50;
 
     bool falling;
-    blocktrigger? touching;
+    /// <summary>The block this ball is against now: staying against it is no new touch.</summary>
+    public blocktrigger? touching;
 
     public override void Start()
     {
@@ -101,7 +102,12 @@ public sealed class blockBall : Behaviour
             else { p.Z += p.Z > c.Z ? oz : -oz; velocity.Z = p.Z > c.Z ? MathF.Abs(velocity.Z) : -MathF.Abs(velocity.Z); }
             bounced = true;
             now = b;
-            if (touching != b) Touch(b);
+            if (touching != b)
+            {
+                // known before the item acts: an extra ball made now starts against it too
+                touching = b;
+                Touch(b);
+            }
             break;
         }
         touching = now;

@@ -104,6 +104,22 @@ public sealed partial class play2_block : Behaviour
         }
         TableHud.ShowEnergy(g_energy1p, i_energy1, StartEnergy);
         TableHud.ShowEnergy(g_energy2p, i_energy2, StartEnergy);
+        Swell(g_bar1, 0);
+        Swell(g_bar2, 1);
+    }
+
+    const int SwellFrames = 14;
+    readonly int[] swell = new int[2];
+
+    /// <summary>A bar that just grew swells for a moment, so the blue item shows.</summary>
+    void Swell(SceneObject? bar, int i)
+    {
+        if (bar == null || swell[i] <= 0) return;
+        swell[i]--;
+        var look = bar.Transform.Find("look");
+        if (look == null) return;
+        float k = 1 + 0.5f * MathF.Sin(MathF.PI * swell[i] / SwellFrames);
+        look.LocalScale = new Vector3(1, 10 * k, 2 * blockBall.BarHalfDepth * k);
     }
 
     c_result1? Panel() => g_result?.GetComponent<c_result1>();
@@ -214,6 +230,7 @@ public sealed partial class play2_block : Behaviour
                 var s = bar.Transform.LocalScale;
                 float w = s.X + 20;
                 bar.Transform.LocalScale = new Vector3(w >= 110 ? 60 : w, s.Y, s.Z);
+                swell[p - 1] = SwellFrames;
                 break;
             case 3:
                 Engine.Audio.Play(a_red);
@@ -225,6 +242,10 @@ public sealed partial class play2_block : Behaviour
                 b.v_play = this;
                 b.vb_main = false;
                 b.vi_p = p;
+                // it starts inside the main ball, against whatever that touches: a red block
+                // the main ball rests on must not count as a new touch, or every extra ball
+                // would make another
+                b.touching = main.GetComponent<blockBall>()?.touching;
                 f_fire(extra, p == 1 ? -Launch : Launch);
                 break;
         }

@@ -54,6 +54,8 @@ public static class ShooterScene
 
     static play2_shooter Build(Scene s, bool bench)
     {
+        // player 2 at the same desktop drags with their keys' pointer, a finger to the game
+        s.Players = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2 ? 2 : 1;
         var light = s.Create("light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(60, 25, 0);
         light.ambient = 0.5f;
@@ -157,6 +159,8 @@ public static class ShooterScene
         ball.AddComponent<shooterTrigger>();
         ModelKit.Part(s, "rim", ball, Mesh.Sphere, new Material(rim, false), Vector3.Zero, new Vector3(1.15f, 0.5f, 1.15f));
         ModelKit.Part(s, "core", ball, Mesh.Sphere, new Material(Color.Hex("#1A1D26")), Vector3.Zero, Vector3.One);
+        // a fast shot trails a streak behind it
+        ModelKit.Part(s, "streak", ball, Mesh.Cube, new Material(rim.WithAlpha(0.45f), false), new Vector3(0, 0, -1.6f), new Vector3(0.5f, 0.2f, 2.6f)).SetActive(false);
         return ball;
     }
 

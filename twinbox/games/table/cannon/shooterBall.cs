@@ -30,8 +30,14 @@ public sealed class shooterBall : Behaviour
 
     public float Radius => Transform.LocalScale.X / 2;
 
+    public const float FastSpeed = 300;
+    SceneObject? streak;
+
     public override void Update()
     {
+        streak ??= Transform.Find("streak")?.Owner;
+        bool fast = velocity.LengthSquared() > FastSpeed * FastSpeed;
+        if (streak != null && streak.ActiveSelf != fast) streak.SetActive(fast);
         if (n != -1) n -= 50 * Time.deltaTime;
         var from = Transform.Position;
         var to = from + velocity * Time.deltaTime;

@@ -90,7 +90,7 @@ public static class TableHud
         UiKit.Image(s, "i_energy_track" + p, strip, new Vector2(40, 0), new Vector2(EnergyBarWidth + 12, 36), Color.black.WithAlpha(0.45f), null, 18);
         var fill = UiKit.Image(s, "i_energy" + p, strip, new Vector2(40 - EnergyBarWidth / 2, 0), new Vector2(EnergyBarWidth, 26), Palette.Good, null, 13);
         fill.Pivot = new Vector2(0, 0.5f);
-        UiKit.Image(s, "i_energy_heart" + p, strip, new Vector2(-160, 0), new Vector2(44, 44), Color.white, s.Engine.Resources.Load<Texture>("texture/table/heart"));
+        UiKit.Image(s, "i_energy_heart" + p, strip, new Vector2(-160, 0), new Vector2(44, 44), Color.white, Content.SharedIcons.Heart(s.Engine.Resources));
         var value = s.Create("g_energy" + p + "p", strip);
         value.Transform.LocalScale = new Vector3(full, 1, 1);
         return (value, fill);

@@ -38,8 +38,21 @@ public static class BoardFootballScene
     [SceneBuilder("boardfootball_bench")]
     public static void BuildBench(Scene s) => Build(s, true).gameObject.AddComponent<FootballPilot>();
 
+    /// <summary>At one desktop each player's keys hold their own buttons: left and right turn the
+    /// carrier (or slide the keeper), up lifts the angle, the press key charges and shoots.</summary>
+    public static readonly DirectBinding[] Bindings = [.. Seat(1), .. Seat(2)];
+
+    static DirectBinding[] Seat(int p) =>
+    [
+        new(p, PlayerButton.Left, "button_turnl" + p), new(p, PlayerButton.Right, "button_turnr" + p),
+        new(p, PlayerButton.Up, "button_angle" + p), new(p, PlayerButton.Press, "button_power" + p),
+    ];
+
     static play2_football Build(Scene s, bool bench)
     {
+        bool two = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2;
+        s.Players = two ? 2 : 1;
+        s.DirectBindings = two ? Bindings : Bindings[..4];
         var light = s.Create("light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(60, 25, 0);
         light.ambient = 0.5f;

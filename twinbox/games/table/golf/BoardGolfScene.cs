@@ -34,8 +34,21 @@ public static class BoardGolfScene
         golf.gameObject.AddComponent<GolfPilot>();
     }
 
+    /// <summary>At one desktop each player's keys hold their own buttons: left and right turn
+    /// the launcher, up resets the ball, the press key charges and shoots.</summary>
+    public static readonly DirectBinding[] Bindings = [.. Seat(1), .. Seat(2)];
+
+    static DirectBinding[] Seat(int p) =>
+    [
+        new(p, PlayerButton.Left, "button_turnl" + p), new(p, PlayerButton.Right, "button_turnr" + p),
+        new(p, PlayerButton.Up, "button_reset" + p), new(p, PlayerButton.Press, "button_power" + p),
+    ];
+
     static play2_golf Build(Scene s, bool bench)
     {
+        bool two = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2;
+        s.Players = two ? 2 : 1;
+        s.DirectBindings = two ? Bindings : Bindings[..4];
         var light = s.Create("light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(55, 20, 0);
         light.ambient = 0.5f;
@@ -53,7 +66,7 @@ public static class BoardGolfScene
 
         // the commentary starts before the game reads its language
         var canvas = UiKit.Canvas(s, "Canvas", 10);
-        var texts = TableHud.CommentaryPair(s, canvas, "texts", 70, 40);
+        var texts = TableHud.CommentaryPair(s, canvas, "texts", 110, 40);
 
         var golf = cam.AddComponent<play2_golf>();
         golf.bo_bench = bench;

@@ -48,7 +48,7 @@ public static class TileScene
         for (int p = 0; p < 2; p++) TileHud.Build<T>(s, canvas, p, ko, gauge);
 
         var zoom = s.Create("s_zoom", canvas);
-        zoom.Transform.LocalPosition = new Vector3(gauge ? -340 : 330, -300, 0);
+        zoom.Transform.LocalPosition = new Vector3(gauge ? -348 : 330, -300, 0);
         var bar = zoom.AddComponent<Scrollbar>();
         bar.Size = new Vector2(22, 260); bar.size = 0.2f; bar.direction = SliderDirection.BottomToTop;
         bar.color = Palette.NavyLight.WithAlpha(0.8f);

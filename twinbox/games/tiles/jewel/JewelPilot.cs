@@ -29,6 +29,7 @@ public sealed class JewelPilot : Behaviour
         for (int i = 0; i < 2; i++)
         {
             var g = sides[i]!;
+            if (g.phase == "showcard") { g.f_showcardall(); continue; }
             if (g.phase != "play" || g.AnyMoving) continue;
             if (g.Time01 < 0.5f) g.f_addtime(0.5f);
             if (g.FindSwap(out var from, out int dir)) { g.g_touch = from; g.f_touch_end(g.Turned ? -dir : dir); }

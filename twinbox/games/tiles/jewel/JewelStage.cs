@@ -12,6 +12,9 @@ public sealed class JewelStage
     public string[] Rows = [];
     public int W;
 
+    /// <summary>Most columns or rows a board may have (the stages of the build have at most 12 by 8).</summary>
+    public const int MaxSide = 64;
+
     public int Cols => W - 1;
     public int RowCount => Rows.Length;
     public bool IsBlock(int col, int row) => Rows[row][col] == '0';
@@ -34,6 +37,8 @@ public sealed class JewelStage
         st.Rows = lines[4..];
         st.W = st.Rows[0].Length;
         if (st.W < 2) { error = "the first row has no cells"; return null; }
+        // a grid no screen could show (a 100,000-column row) would lay a jewel per cell in one frame
+        if (st.Cols > MaxSide || st.Rows.Length > MaxSide) { error = $"the grid is larger than {MaxSide} by {MaxSide} cells"; return null; }
         for (int i = 0; i < st.Rows.Length; i++)
         {
             // every row has its line end but the last

@@ -33,9 +33,18 @@ public sealed partial class c_game_jewel
         int cols = in_x_num - 1, rows = in_z_num, k = (in_x_num - 1) / 2;
         blockTexture = Random.Range(0, 5);
         if (g_point != null) g_point.Transform.Position = p == 0 || gametype < 2 ? new Vector3(-k * sv, 0, -sv) : new Vector3(k * sv, 0, sv);
-        g_cardsxy = new c_game_jewel_card?[cols, rows];
-        g_dummysxy = new c_game_jewel_card?[cols, rows];
-        kindGrid = new int[cols, rows];
+        // a new deal of the same size reuses the grids
+        if (g_cardsxy.GetLength(0) != cols || g_cardsxy.GetLength(1) != rows)
+        {
+            g_cardsxy = new c_game_jewel_card?[cols, rows];
+            g_dummysxy = new c_game_jewel_card?[cols, rows];
+            kindGrid = new int[cols, rows];
+        }
+        else
+        {
+            Array.Clear(g_cardsxy);
+            Array.Clear(g_dummysxy);
+        }
         int n = 0;
         for (int zz = 0; zz < rows; zz++)
             for (int xx = 0; xx < cols; xx++)
@@ -47,13 +56,16 @@ public sealed partial class c_game_jewel
                 var mc = m.GetComponent<c_game_jewel_card>()!;
                 mc.x = xx; mc.z = zz; mc.p = NameSide; mc.type = -2; mc.pos = at;
                 g_dummysxy[xx, zz] = mc;
-                f_createcard3(xx, zz, n < cards.Length ? cards[n] : 0, true);
+                f_createcard2(xx, zz, n < cards.Length ? cards[n] : 0);
                 n++;
                 if (zz < txts.Length && xx < txts[zz].Length && txts[zz][xx] == '0') f_createblock(xx, zz, at);
             }
         if (count_hidden > 0) f_makehidden();
         JewelScene.Tray(Scene, this);
     }
+
+    /// <summary>A jewel of the deal in cell (xx, zz), growing in during the showing.</summary>
+    public c_game_jewel_card f_createcard2(int xx, int zz, int type) => f_createcard3(xx, zz, type, true);
 
     /// <summary>A jewel of kind type in cell (xx, zz); start: it grows in during the showing.</summary>
     public c_game_jewel_card f_createcard3(int xx, int zz, int type, bool start, int heart = -1)

@@ -107,7 +107,7 @@ public sealed partial class c_game_jewel
         var d = o.GetComponent<c_game_sachunsung_disrupter>()!;
         d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
         d.p = p;
-        var s = o.Transform.LocalScale * fl_scale;
+        var s = o.Transform.LocalScale * 5;
         if (d.type == 1) s.Z *= 1.2f;
         o.Transform.LocalScale = s;
         d.f_texture();
@@ -127,15 +127,9 @@ public sealed partial class c_game_jewel
     public void f_gain_heart()
     {
         if (letters == null) return;
-        letters.Restore();
-        if (!letters.IsComplete) return;
-        f_sound("heart_plus", 0);
-        letters.Clear();
-        cc?.letters?.Restore();
         // side 1's heart goes through side 0, which alone keeps the save
-        if (p == 0 || cc == null) f_heartplus(1);
-        else cc.f_heartplus(1);
-        f_particle("p_heart_1time", Front, 2);
+        var keeper = p == 0 || cc == null ? this : cc;
+        if (letters.CashIn(Scene, () => keeper.f_heartplus(1), InFront())) cc?.letters?.Restore();
     }
 
     public void f_heartplus(int n)
@@ -202,8 +196,10 @@ public sealed partial class c_game_jewel
         {
             for (int i = 0; i < g_cards.Count; i++) { g_cards[i].bo_gone = true; Destroy(g_cards[i].gameObject); }
             g_cards.Clear();
-            foreach (var m in g_dummysxy) if (m != null) Destroy(m.gameObject);
-            foreach (var b in g_blocks) Destroy(b);
+            for (int c = 0; c < g_dummysxy.GetLength(0); c++)
+                for (int r = 0; r < g_dummysxy.GetLength(1); r++)
+                    if (g_dummysxy[c, r] is { } m) Destroy(m.gameObject);
+            for (int i = 0; i < g_blocks.Count; i++) Destroy(g_blocks[i]);
             g_blocks.Clear();
         }
         in_endframe = 0; in_endframes = 0; reported = false; in_item_touch = -1; score = 0; in_combo = 1;

@@ -380,6 +380,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         t_exp.text = st; t_exp2.text = st;
         t_exp2.color = c;
         t_exp.color = Color.black;
+        // the banner pops in a little larger and settles
+        if (g_exp != null) g_exp.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1);
     }
 
     float expTick;
@@ -390,6 +392,11 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         expTick += Time.deltaTime;
         if (expTick < 0.005f) return;
         expTick = 0;
+        if (g_exp != null && g_exp.Transform.LocalScale.X > 1)
+        {
+            float k = MathF.Max(1, g_exp.Transform.LocalScale.X - 0.05f);
+            g_exp.Transform.LocalScale = new Vector3(k, k, 1);
+        }
         t_exp.color = t_exp.color.WithAlpha(Math.Max(0, t_exp.color.a - fl_exp_speed));
         t_exp2.color = t_exp2.color.WithAlpha(Math.Max(0, t_exp2.color.a - fl_exp_speed));
     }

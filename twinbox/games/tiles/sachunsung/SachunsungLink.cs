@@ -47,6 +47,9 @@ public sealed class GridOccupancy : ICellOccupancy
         return (uint)i < (uint)w && (uint)j < (uint)h && cells[j * w + i];
     }
 
+    /// <summary>The table as a value the search can take without a call through the interface.</summary>
+    public GridView View => new(x0, z0, w, h, cells);
+
     /// <summary>Fills the table from a list of cells.</summary>
     public void Fill(List<(int x, int z)> list)
     {
@@ -55,6 +58,16 @@ public sealed class GridOccupancy : ICellOccupancy
         if (list.Count == 0) { Begin(0, 0, -1, -1); return; }
         Begin(ax, az, bx, bz);
         foreach (var (x, z) in list) Mark(x, z);
+    }
+}
+
+/// <summary>A look-up table seen as a value: the search specialises on it.</summary>
+public readonly struct GridView(int x0, int z0, int w, int h, bool[] cells) : ICellOccupancy
+{
+    public bool Occupied(int x, int z)
+    {
+        int i = x - x0, j = z - z0;
+        return (uint)i < (uint)w && (uint)j < (uint)h && cells[j * w + i];
     }
 }
 
@@ -70,155 +83,140 @@ public sealed class SachunsungLink
     /// <summary>The path of the last success: the first leg from A outwards, then the rest up to B.</summary>
     public readonly List<(int x, int z)> First = new(128), Rest = new(128);
 
-    ICellOccupancy occ = null!;
     int bx, bz;
 
     /// <summary>Cards of faces t1 at (x1, z1) and t2 at (x2, z2).</summary>
-    public bool Check(ICellOccupancy cells, int x1, int z1, int t1, int x2, int z2, int t2)
+    public bool Check(ICellOccupancy cells, int x1, int z1, int t1, int x2, int z2, int t2) =>
+        cells is GridOccupancy g ? Check(g.View, x1, z1, t1, x2, z2, t2) : Check<ICellOccupancy>(cells, x1, z1, t1, x2, z2, t2);
+
+    /// <summary>The search specialised on the occupancy's type.</summary>
+    public bool Check<T>(T occ, int x1, int z1, int t1, int x2, int z2, int t2) where T : ICellOccupancy
     {
         First.Clear(); Rest.Clear();
         if (t1 != t2) return false;
-        occ = cells; bx = x2; bz = z2;
+        bx = x2; bz = z2;
 
         if (x1 == x2)
         {
             if (Math.Abs(z1 - z2) == 1) return true;
-            if (Straight(x1, z1, 0, z2 > z1 ? 1 : -1, Math.Abs(z2 - z1) - 1)) return true;
+            if (Straight(occ, x1, z1, 0, z2 > z1 ? 1 : -1, Math.Abs(z2 - z1) - 1)) return true;
         }
         if (z1 == z2)
         {
             if (Math.Abs(x1 - x2) == 1) return true;
-            if (Straight(x1, z1, x2 > x1 ? 1 : -1, 0, Math.Abs(x2 - x1) - 1)) return true;
+            if (Straight(occ, x1, z1, x2 > x1 ? 1 : -1, 0, Math.Abs(x2 - x1) - 1)) return true;
         }
 
         // S1 out left
         if (z2 >= z1)
-        {
-            First.Clear();
-            for (int c = x1 - 1; c >= Low; c--)
+            for (int c = x1 - 1, k = 1; c >= Low; c--, k++)
             {
                 if (occ.Occupied(c, z1)) break;
-                First.Add((c, z1)); Rest.Clear();
-                int w = Walk(c, z1 + 1, c, z2, 0, 1);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return Done(x1, z1, -1, 0, k, 1);
                 if (w == Blocked) continue;
-                if (x2 == c + 1) return true;
-                if (x2 > c + 1 && Walk(c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return true;
+                if (x2 == c + 1) return Done(x1, z1, -1, 0, k, 1);
+                if (x2 > c + 1 && Walk(occ, 1, c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return Done(x1, z1, -1, 0, k, 2);
             }
-        }
         // S2 out right
         if (z2 >= z1)
-        {
-            First.Clear();
-            for (int c = x1 + 1; c <= High; c++)
+            for (int c = x1 + 1, k = 1; c <= High; c++, k++)
             {
                 if (occ.Occupied(c, z1)) break;
-                First.Add((c, z1)); Rest.Clear();
-                int w = Walk(c, z1 + 1, c, z2, 0, 1);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return Done(x1, z1, 1, 0, k, 1);
                 if (w == Blocked) continue;
-                if (x2 == c - 1) return true;
-                if (x2 < c - 1 && Walk(c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return true;
+                if (x2 == c - 1) return Done(x1, z1, 1, 0, k, 1);
+                if (x2 < c - 1 && Walk(occ, 1, c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return Done(x1, z1, 1, 0, k, 2);
             }
-        }
         // S3 out down
         if (x2 >= x1)
-        {
-            First.Clear();
-            for (int r = z1 + 1; r <= High; r++)
+            for (int r = z1 + 1, k = 1; r <= High; r++, k++)
             {
                 if (occ.Occupied(x1, r)) break;
-                First.Add((x1, r)); Rest.Clear();
-                int w = Walk(x1 + 1, r, x2, r, 1, 0);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return Done(x1, z1, 0, 1, k, 1);
                 if (w == Blocked) continue;
-                if (z2 == r - 1) return true;
-                if (z2 < r - 1 && Walk(x2, r - 1, x2, z2 + 1, 0, -1) == Clear) return true;
+                if (z2 == r - 1) return Done(x1, z1, 0, 1, k, 1);
+                if (z2 < r - 1 && Walk(occ, 1, x2, r - 1, x2, z2 + 1, 0, -1) == Clear) return Done(x1, z1, 0, 1, k, 2);
             }
-        }
         // S4 out up
         if (x2 >= x1)
-        {
-            First.Clear();
-            for (int r = z1 - 1; r >= Low; r--)
+            for (int r = z1 - 1, k = 1; r >= Low; r--, k++)
             {
                 if (occ.Occupied(x1, r)) break;
-                First.Add((x1, r)); Rest.Clear();
-                int w = Walk(x1 + 1, r, x2, r, 1, 0);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return Done(x1, z1, 0, -1, k, 1);
                 if (w == Blocked) continue;
-                if (z2 == r + 1) return true;
-                if (z2 > r + 1 && Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+                if (z2 == r + 1) return Done(x1, z1, 0, -1, k, 1);
+                if (z2 > r + 1 && Walk(occ, 1, x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return Done(x1, z1, 0, -1, k, 2);
             }
-        }
         // S5 right, down, right
         if (x2 > x1 && z2 >= z1)
-        {
-            First.Clear();
-            for (int c = x1 + 1; c <= x2; c++)
+            for (int c = x1 + 1, k = 1; c <= x2; c++, k++)
             {
                 if (occ.Occupied(c, z1)) break;
-                First.Add((c, z1)); Rest.Clear();
-                int w = Walk(c, z1 + 1, c, z2, 0, 1);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return Done(x1, z1, 1, 0, k, 1);
                 if (w == Blocked) continue;
-                if (x2 == c + 1) return true;
-                if (Walk(c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return true;
+                if (x2 == c + 1) return Done(x1, z1, 1, 0, k, 1);
+                if (Walk(occ, 1, c + 1, z2, x2 - 1, z2, 1, 0) == Clear) return Done(x1, z1, 1, 0, k, 2);
             }
-        }
         // S6 down, right, down
         if (z2 > z1 && x2 >= x1)
-        {
-            First.Clear();
-            for (int r = z1 + 1; r <= z2; r++)
+            for (int r = z1 + 1, k = 1; r <= z2; r++, k++)
             {
                 if (occ.Occupied(x1, r)) break;
-                First.Add((x1, r)); Rest.Clear();
-                int w = Walk(x1 + 1, r, x2, r, 1, 0);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, x1 + 1, r, x2, r, 1, 0);
+                if (w == Reached) return Done(x1, z1, 0, 1, k, 1);
                 if (w == Blocked) continue;
-                if (z2 == r + 1) return true;
-                if (Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+                if (z2 == r + 1) return Done(x1, z1, 0, 1, k, 1);
+                if (Walk(occ, 1, x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return Done(x1, z1, 0, 1, k, 2);
             }
-        }
         // S7 left, down, left
         if (x2 < x1 && z2 >= z1)
-        {
-            First.Clear();
-            for (int c = x1 - 1; c >= x2; c--)
+            for (int c = x1 - 1, k = 1; c >= x2; c--, k++)
             {
                 if (occ.Occupied(c, z1)) break;
-                First.Add((c, z1)); Rest.Clear();
-                int w = Walk(c, z1 + 1, c, z2, 0, 1);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
+                if (w == Reached) return Done(x1, z1, -1, 0, k, 1);
                 if (w == Blocked) continue;
-                if (x2 == c - 1) return true;
-                if (Walk(c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return true;
+                if (x2 == c - 1) return Done(x1, z1, -1, 0, k, 1);
+                if (Walk(occ, 1, c - 1, z2, x2 + 1, z2, -1, 0) == Clear) return Done(x1, z1, -1, 0, k, 2);
             }
-        }
         // S8 down, left, down
         if (z2 > z1 && x2 <= x1)
-        {
-            First.Clear();
-            for (int r = z1 + 1; r <= z2; r++)
+            for (int r = z1 + 1, k = 1; r <= z2; r++, k++)
             {
                 if (occ.Occupied(x1, r)) break;
-                First.Add((x1, r)); Rest.Clear();
-                int w = Walk(x1 - 1, r, x2, r, -1, 0);
-                if (w == Reached) return true;
+                int w = Walk(occ, 0, x1 - 1, r, x2, r, -1, 0);
+                if (w == Reached) return Done(x1, z1, 0, 1, k, 1);
                 if (w == Blocked) continue;
-                if (z2 == r + 1) return true;
-                if (Walk(x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return true;
+                if (z2 == r + 1) return Done(x1, z1, 0, 1, k, 1);
+                if (Walk(occ, 1, x2, r + 1, x2, z2 - 1, 0, 1) == Clear) return Done(x1, z1, 0, 1, k, 2);
             }
-        }
         First.Clear(); Rest.Clear();
         return false;
+    }
+
+    // the two walks of the candidate now tried: start, step and how many empty cells they passed;
+    // the path is written out only for the candidate that succeeds
+    readonly int[] walkX = new int[2], walkZ = new int[2], walkDx = new int[2], walkDz = new int[2], walkN = new int[2];
+
+    /// <summary>Writes the path found: the first leg of n cells from A in (dx, dz), then the walks.</summary>
+    bool Done(int ax, int az, int dx, int dz, int n, int walks)
+    {
+        First.Clear(); Rest.Clear();
+        for (int i = 1; i <= n; i++) First.Add((ax + dx * i, az + dz * i));
+        for (int w = 0; w < walks; w++)
+            for (int i = 0; i < walkN[w]; i++) Rest.Add((walkX[w] + walkDx[w] * i, walkZ[w] + walkDz[w] * i));
+        return true;
     }
 
     const int Blocked = 0, Clear = 1, Reached = 2;
 
     /// <summary>The n cells after A in one direction, all of which must be empty (they form the path).</summary>
-    bool Straight(int x, int z, int dx, int dz, int n)
+    bool Straight<T>(T occ, int x, int z, int dx, int dz, int n) where T : ICellOccupancy
     {
         First.Clear(); Rest.Clear();
         for (int i = 1; i <= n; i++)
@@ -230,17 +228,19 @@ public sealed class SachunsungLink
         return true;
     }
 
-    /// <summary>Tests the cells from (x, z) to (ex, ez) in steps of (dx, dz), appending the empty
-    /// ones to the rest; arriving at B's cell ends it (B is not tested). An empty run is clear.</summary>
-    int Walk(int x, int z, int ex, int ez, int dx, int dz)
+    /// <summary>Tests the cells from (x, z) to (ex, ez) in steps of (dx, dz), counting the empty
+    /// ones as walk number slot; arriving at B's cell ends it (B is not tested). An empty run is clear.</summary>
+    int Walk<T>(T occ, int slot, int x, int z, int ex, int ez, int dx, int dz) where T : ICellOccupancy
     {
+        walkX[slot] = x; walkZ[slot] = z; walkDx[slot] = dx; walkDz[slot] = dz; walkN[slot] = 0;
         if ((dx > 0 && x > ex) || (dx < 0 && x < ex) || (dz > 0 && z > ez) || (dz < 0 && z < ez)) return Clear;
+        int n = 0;
         while (true)
         {
-            if (x == bx && z == bz) return Reached;
+            if (x == bx && z == bz) { walkN[slot] = n; return Reached; }
             if (occ.Occupied(x, z)) return Blocked;
-            Rest.Add((x, z));
-            if (x == ex && z == ez) return Clear;
+            n++;
+            if (x == ex && z == ez) { walkN[slot] = n; return Clear; }
             x += dx; z += dz;
         }
     }

@@ -32,6 +32,8 @@ public sealed class SachunsungPilot : Behaviour
         for (int i = 0; i < 2; i++)
         {
             var g = sides[i]!;
+            // a tap during the deal shows all the cards at once
+            if (g.phase == "showcard") { g.f_showall(); continue; }
             if (g.phase != "play" || (frame + i * 3) % in_every != 0) continue;
             if (g.Time01 < 0.5f) g.f_addtime(0.5f);
             if (g.FindLinkable(out var x, out var y)) { g.f_presscard(x); g.f_presscard(y); }

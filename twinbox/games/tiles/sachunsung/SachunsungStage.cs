@@ -14,6 +14,9 @@ public sealed class SachunsungStage
     /// <summary>Card cells in all rows.</summary>
     public int N;
 
+    /// <summary>Most columns or rows a board may have (the stages of the build have at most 15 by 8).</summary>
+    public const int MaxSide = 128;
+
     public int Cols => W - 1;
     public bool IsCard(int col, int row) => Rows[row][col] == '1';
 
@@ -38,6 +41,8 @@ public sealed class SachunsungStage
         st.Rows = lines[4..];
         st.W = st.Rows[0].Length;
         if (st.W < 2) { error = "the first row has no cells"; return null; }
+        // a grid no screen could show (a 100,000-column row) would be searched and laid in one frame
+        if (st.Cols > MaxSide || st.Rows.Length > MaxSide) { error = $"the grid is larger than {MaxSide} by {MaxSide} cells"; return null; }
         foreach (var row in st.Rows)
             if (row.Length < st.W - 1) { error = "a row is shorter than the first"; return null; }
         for (int r = 0; r < st.Rows.Length; r++)

@@ -84,7 +84,7 @@ public sealed class c_cam_sachunsung : Behaviour
     public bool f_checklink(bool showlink, c_game_sachunsung? pp, List<c_game_sachunsung_card> g_cards, c_game_sachunsung_card o0, c_game_sachunsung_card o1)
     {
         Fill(g_cards);
-        if (!link.Check(grid, o0.x, o0.z, o0.type, o1.x, o1.z, o1.type)) return false;
+        if (!link.Check(grid.View, o0.x, o0.z, o0.type, o1.x, o1.z, o1.type)) return false;
         f_checklink_ready(showlink, pp, link.First, link.Rest);
         return true;
     }

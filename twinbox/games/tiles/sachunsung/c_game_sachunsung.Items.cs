@@ -127,7 +127,7 @@ public sealed partial class c_game_sachunsung
         var d = o.GetComponent<Tiles.c_game_sachunsung_disrupter>()!;
         d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
         d.p = p;
-        var s = o.Transform.LocalScale * fl_scale;
+        var s = o.Transform.LocalScale * 5;
         if (d.type == 1) s.Z *= 1.2f;
         o.Transform.LocalScale = s;
         d.f_texture();
@@ -150,15 +150,9 @@ public sealed partial class c_game_sachunsung
     public void f_gain_heart()
     {
         if (letters == null) return;
-        letters.Restore();
-        if (!letters.IsComplete) return;
-        f_sound("heart_plus");
-        letters.Clear();
-        cc?.letters?.Restore();
         // side 1's call goes through side 0, which alone keeps the save
-        if (p == 0 || cc == null) f_heartplus(1);
-        else cc.f_heartplus(1);
-        f_particle("p_heart_1time", Front, 2);
+        var keeper = p == 0 || cc == null ? this : cc;
+        if (letters.CashIn(Scene, () => keeper.f_heartplus(1), InFront())) cc?.letters?.Restore();
     }
 
     /// <summary>Hearts in the save record; only side 0 acts.</summary>
