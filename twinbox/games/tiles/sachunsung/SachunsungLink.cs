@@ -72,7 +72,7 @@ public sealed class GridOccupancy : ICellOccupancy
     }
 }
 
-/// <summary>A look-up table seen as a value: the search specialises on it.</summary>
+/// <summary>A look-up table seen as a value, so the search is compiled for it with no calls through the interface.</summary>
 public readonly struct GridView(int x0, int z0, int w, int h, bool[] cells) : ICellOccupancy
 {
     public bool Occupied(int x, int z)
@@ -106,7 +106,7 @@ public sealed class SachunsungLink
     public bool Check(ICellOccupancy cells, int x1, int z1, int t1, int x2, int z2, int t2) =>
         cells is GridOccupancy g ? Check(g.View, x1, z1, t1, x2, z2, t2) : Check<ICellOccupancy>(cells, x1, z1, t1, x2, z2, t2);
 
-    /// <summary>The search specialised on the occupancy's type.</summary>
+    /// <summary>The search, compiled for the occupancy type T.</summary>
     public bool Check<T>(T occ, int x1, int z1, int t1, int x2, int z2, int t2) where T : ICellOccupancy
     {
         First.Clear(); Rest.Clear();
