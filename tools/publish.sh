@@ -29,7 +29,9 @@ for rid in "${rids[@]}"; do
       ;;
     win-*)
       # Windows opens zip files by itself
-      (cd dist && python3 -m zipfile -c "$name.zip" "$name")
+      if command -v zip >/dev/null 2>&1; then (cd dist && zip -qr "$name.zip" "$name")
+      elif command -v python3 >/dev/null 2>&1; then (cd dist && python3 -m zipfile -c "$name.zip" "$name")
+      else echo "   (no zip or python3 here: the folder is the build)"; fi
       ;;
     *)
       chmod +x "$dir/Twinbox"

@@ -97,7 +97,7 @@ public static class Program
     }
 
     /// <summary>The window's title names the game a scene plays: "Twinbox - Flying Duck".</summary>
-    static Func<string, string?> TitleOf(Engine engine) => scene =>
+    internal static Func<string, string?> TitleOf(Engine engine) => scene =>
         Shell.GameCatalogue.ByScene(scene) is { } g ? "Twinbox - " + g.Title(engine.App.Language == SystemLanguage.Korean) : null;
 
     /// <summary>Time since the process started, for --bench-start.</summary>

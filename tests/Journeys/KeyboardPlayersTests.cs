@@ -1,4 +1,5 @@
 using Twinbox.Games.Duck;
+using Twinbox.Games.Ninja;
 using Twinbox.Games.Table;
 using Twinbox.Platform;
 using Twinbox.Testing;
@@ -77,6 +78,29 @@ public class KeyboardPlayersTests
         d.Step(10);
         Assert.True(m.ball!.Transform.Position.Z < start.Z - 1, $"ball at {m.ball.Transform.Position}, from {start}");
         Assert.Empty(d.Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Ninja_player_two_throws_with_the_arrow_keys_set(int mode)
+    {
+        using var d = GameDriver.Start(NinjaScene.Name, new DriverOptions { Prefs = { ["gametype"] = mode }, SaveFiles = { ["tbx_da"] = "3,0" } });
+        d.Step(5);
+        Assert.Equal(2, d.ActiveScene.Players);
+        var world = d.ActiveScene.FindComponent<NinjaWorld>()!;
+        // press in the upper half, drag sideways with an arrow, let go: a throw of seat 1
+        Assert.True(d.KeyPointerTo(2, 360, 1000));
+        d.HoldButton(2, PlayerButton.Press);
+        d.Step();
+        d.HoldButton(2, PlayerButton.Left);
+        d.Step(10);
+        d.ReleaseButton(2, PlayerButton.Left);
+        d.ReleaseButton(2, PlayerButton.Press);
+        d.Step();
+        Assert.Contains(world.daggers, x => x.p == 1);
+        d.PressKey("Escape");
+        Assert.Equal("1P: W A S D + Space     2P: ← ↑ → ↓ + Enter", d.Text("t_controls"));
     }
 
     [Fact]

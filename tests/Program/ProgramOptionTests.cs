@@ -50,4 +50,42 @@ public class ProgramOptionTests
         Assert.Equal(2, code);
         Assert.Contains("--screenshot PATH", output);
     }
+
+    [Fact]
+    public void Every_scene_runs_headless_in_one_process()
+    {
+        var (code, output) = Run("--run-all-scenes", "5");
+        Assert.True(code == 0, output);
+        Assert.Contains("main: ok", output);
+        Assert.Contains("every scene ran", output);
+    }
+
+    [Fact]
+    public void The_icon_is_written_as_a_png()
+    {
+        var png = Path.Combine(Path.GetTempPath(), "twinbox-icon-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var (code, output) = Run("--write-icon", png);
+            Assert.True(code == 0, output);
+            var head = File.ReadAllBytes(png)[..8];
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10 }, head);
+        }
+        finally { File.Delete(png); }
+    }
+
+    [Theory]
+    [InlineData("duck_game", "en", "Twinbox - Flying Duck")]
+    [InlineData("chess", "ko", "Twinbox - 체스")]
+    [InlineData("main", "en", null)]
+    public void The_window_title_names_the_game_of_the_scene(string scene, string lang, string? title)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "twinbox-title-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var engine = Boot.CreateEngine(new EngineOptions { DataDir = dir, Language = lang, EchoLog = false });
+            Assert.Equal(title, Twinbox.Program.TitleOf(engine)(scene));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -75,6 +75,27 @@ public class UnwritableFolderTests : IDisposable
     }
 
     [ReadOnlyFact]
+    public void Broken_keys_and_settings_in_a_read_only_folder_are_left_where_they_are_and_ignored()
+    {
+        Played("5,50");
+        var prefs = Path.Combine(dir, Engine.PrefsFileName);
+        var settings = Path.Combine(dir, Settings.FileName);
+        File.WriteAllText(prefs, "{ \"lang\": { \"type\": \"string\", \"value\": \"eng\" }, \"lang\": ");
+        File.WriteAllText(settings, "{ \"masterVolume\": ");
+        using (ReadOnlyFolder.Make(dir))
+        {
+            using var d = GameDriver.Start("start", new DriverOptions { DataDir = dir });
+            d.StepUntil(g => g.ActiveSceneName == "main", 10);
+            d.Step();
+            Assert.Equal(("X5", "Coin: 50"), (d.Text("heartnum"), d.Text("t_coin")));
+            Assert.Contains(d.Log, l => l.StartsWith("key-value store " + prefs) && l.Contains("could not be moved aside"));
+            Assert.Contains(d.Log, l => l.StartsWith("settings file " + settings) && l.Contains("could not be moved aside"));
+        }
+        Assert.StartsWith("{ \"masterVolume\": ", File.ReadAllText(settings));
+        Assert.False(File.Exists(prefs + ".bad"));
+    }
+
+    [ReadOnlyFact]
     public void A_failed_key_write_keeps_the_value_logs_once_and_lands_at_the_next_write()
     {
         var path = Path.Combine(dir, "prefs.json");

@@ -192,6 +192,20 @@ public class TankShooterGameTests
     }
 
     [Fact]
+    public void The_player_cannot_unload_the_computers_mission_missile_by_tapping_it()
+    {
+        using var d = Start(0, bullet: 5);
+        d.Step(5);
+        var ai = G(d, 1);
+        Assert.EndsWith("missile5", ai.g_mis);
+        // the computer's loaded picture stays in view, so a player can tap it
+        d.TapWhereDrawn("g_1/i_road");
+        d.Step();
+        Assert.EndsWith("missile5", ai.g_mis);
+        Assert.NotEqual("missile_r", ai.i_road!.sprite!.Name);
+    }
+
+    [Fact]
     public void A_special_loaded_while_the_missile_flies_is_the_next_shot()
     {
         using var d = Start(2, item0: "4");

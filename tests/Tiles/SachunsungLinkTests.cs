@@ -52,6 +52,13 @@ public class SachunsungLinkTests(Xunit.Abstractions.ITestOutputHelper output)
         if (path.Length > 0 && any)
             Assert.Equal(path, string.Join(" ", Path(l).OrderBy(c => c).Select(c => c.x + "," + c.z)));
         if (path.Length == 0 && any && (why.Contains("side by side"))) Assert.Empty(Path(l));
+        // the grid look-up answers alike, path for path
+        var grid = new GridOccupancy();
+        grid.Fill(cells.Cells);
+        var g = new SachunsungLink();
+        Assert.Equal(first, g.Check(grid, a.x, a.z, 7, b.x, b.z, 7));
+        if (!first) { l.Check(cells, b.x, b.z, 7, a.x, a.z, 7); g.Check(grid, b.x, b.z, 7, a.x, a.z, 7); }
+        Assert.Equal(Path(l), Path(g));
     }
 
     [Fact]
@@ -70,6 +77,9 @@ public class SachunsungLinkTests(Xunit.Abstractions.ITestOutputHelper output)
         var l = new SachunsungLink();
         Assert.False(l.Check(cells, 99, 0, 3, 99, 2, 3));
         Assert.False(l.Check(cells, 99, 2, 3, 99, 0, 3));
+        var grid = new GridOccupancy();
+        grid.Fill(cells.Cells);
+        Assert.False(l.Check(grid, 99, 0, 3, 99, 2, 3));
         // the same on a board one column narrower links through column 99
         var narrow = new string('1', 99);
         var (n, _, _) = Board(narrow, narrow, narrow);

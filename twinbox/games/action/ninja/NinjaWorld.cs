@@ -19,6 +19,10 @@ public sealed class NinjaWorld : Behaviour
     readonly c_game_ninja?[] seats = new c_game_ninja?[2];
     readonly c_game_ninja_main?[] fields = new c_game_ninja_main?[2];
 
+    /// <summary>In modes 1 and 2 the screen has two players, so the arrows-and-Enter set drives
+    /// the upper player's pointer.</summary>
+    public override void Start() => Scene.Players = Mode(Scene) >= 1 ? 2 : 1;
+
     public static NinjaWorld Of(Scene s) => s.FindComponent<NinjaWorld>()!;
 
     /// <summary>The play mode of the ninja scene: the world's override, else the stored "gametype".</summary>

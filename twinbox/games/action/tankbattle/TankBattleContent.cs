@@ -21,6 +21,7 @@ public static class TankBattleContent
     [ContentProvider]
     public static void Register(ResourceRegistry r)
     {
+        TankBattlePicture.Register(r);
         for (int n = 0; n < Floors; n++)
         {
             int k = n;

@@ -7,6 +7,14 @@ namespace Twinbox.Games.TankBattle;
 /// two tanks in the players' colours with their seat badges, and a shot flying between them.</summary>
 public static class TankBattlePicture
 {
+    public static void Register(ResourceRegistry r) =>
+        Content.Miniature.Register(r, Shell.Keys.tankbattle, () =>
+        {
+            var p = new PixelImage(Content.Miniature.Width, Content.Miniature.Height);
+            Paint(p);
+            return p;
+        }, Content.Miniature.FeaturedHub(Shell.Keys.tankbattle), Content.Miniature.GameReady("tank3d"), Content.Miniature.BoardHub("tankbattle_game"));
+
     public static void Paint(PixelImage p)
     {
         float w = p.Width, h = p.Height, c = MathF.Min(w, h) / 5f;

@@ -238,7 +238,9 @@ public sealed partial class c_game_tankshooter
     /// <summary>Unloads a loaded special back into the first empty slot.</summary>
     public void f_press_road()
     {
-        if (!SpecialLoaded || i_road == null) return;
+        // the computer's loaded picture only shows what it will fire: a player's tap on it must
+        // not take its mission missile away
+        if (ai || !SpecialLoaded || i_road == null) return;
         foreach (var slot in i_buy_ss)
         {
             if (slot == null || !IsEmpty(slot.sprite)) continue;

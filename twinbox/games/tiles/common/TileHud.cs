@@ -29,8 +29,7 @@ public static class TileHud
         var g = PlayerHalf.Root(s, canvas, "g_" + p, p, 0);
         var game = g.AddComponent<T>();
 
-        var track = UiKit.Image(s, "i_timeback", g, new Vector2(0, Edge + 20), new Vector2(680, 20), Color.black.WithAlpha(0.45f), cornerRadius: 10);
-        _ = track;
+        UiKit.Image(s, "i_timeback", g, new Vector2(0, Edge + 20), new Vector2(680, 20), Color.black.WithAlpha(0.45f), cornerRadius: 10);
         var time = s.Create("g_time", g);
         time.Transform.LocalPosition = new Vector3(-336, Edge + 20, 0);
         var ti = time.AddComponent<Image>();
@@ -41,8 +40,7 @@ public static class TileHud
         var ci = combo.AddComponent<Image>();
         ci.Pivot = new Vector2(0, 0.5f); ci.Size = new Vector2(672, 6); ci.cornerRadius = 3; ci.color = Palette.Secondary;
 
-        var bar = ItemBarView.Build(s, g, new Vector2(-150, Edge + 86), FeaturedPlay.Slots(Shell.Keys.sachunsung), game.f_sel_buy, game.f_up_buy, 62);
-        _ = bar;
+        ItemBarView.Build(s, g, new Vector2(-150, Edge + 86), FeaturedPlay.Slots(Shell.Keys.sachunsung), game.f_sel_buy, game.f_up_buy, 62);
         var items = UiKit.Button(s, "tr_items", g, new Vector2(-150, Edge + 86), new Vector2(180, 60), ko ? "아이템" : "items", ButtonStyle.Secondary, 26);
         items.onClick.AddListener(game.f_press_items);
 

@@ -24,7 +24,8 @@ public static class JewelContent
             r.Add(c_game_jewel.BlockPath(b), () => new Texture("block" + n, JewelArt.Size, JewelArt.Size, () => JewelArt.Block(n)));
         }
         r.Add(CellPath, () => new Texture("cell", JewelArt.Size, JewelArt.Size, JewelArt.Cell));
-        r.Add(Shell.GameCatalogue.PicturePath(Shell.Keys.jewel), () => new Texture("jewel", 256, 256, JewelArt.Miniature));
+        Content.Miniature.Register(r, Shell.Keys.jewel, JewelArt.Miniature, Content.Miniature.FeaturedHub(Shell.Keys.jewel),
+            Content.Miniature.GameReady(Shell.Keys.jewel), Content.Miniature.BoardHub("jewel_game"));
 
         r.AddTemplate(c_game_jewel.MarkerTemplate, s =>
         {

@@ -25,7 +25,8 @@ public static class SachunsungContent
             int k = n;
             r.Add("texture/sachunsung/line_" + n, () => new Texture("line_" + k, SachunsungArt.Size, SachunsungArt.Size, () => SachunsungArt.Line(k)));
         }
-        r.Add(Shell.GameCatalogue.PicturePath(Shell.Keys.sachunsung), () => new Texture("sachunsung", 256, 256, SachunsungArt.Miniature));
+        Content.Miniature.Register(r, Shell.Keys.sachunsung, SachunsungArt.Miniature, Content.Miniature.FeaturedHub(Shell.Keys.sachunsung),
+            Content.Miniature.GameReady(Shell.Keys.sachunsung), Content.Miniature.BoardHub("sachunsung_game"));
         r.AddTemplate(c_game_sachunsung.CardTemplate, s => Card(s, r));
         r.AddTemplate(c_game_sachunsung.LineTemplate, s =>
         {

@@ -4,6 +4,8 @@ namespace Twinbox.Games.Tiles.Sachunsung;
 public interface ICellOccupancy
 {
     bool Occupied(int x, int z);
+    /// <summary>The box outside which every cell is empty, when the occupancy knows it.</summary>
+    bool TryBounds(out int minX, out int minZ, out int maxX, out int maxZ);
 }
 
 /// <summary>Occupancy by scanning a list of card cells, one by one.</summary>
@@ -16,6 +18,13 @@ public sealed class ListOccupancy : ICellOccupancy
         var cells = Cells;
         for (int i = 0; i < cells.Count; i++)
             if (cells[i].x == x && cells[i].z == z) return true;
+        return false;
+    }
+
+    // the list scan walks every cell it is asked about, as the search was first written
+    public bool TryBounds(out int minX, out int minZ, out int maxX, out int maxZ)
+    {
+        minX = minZ = maxX = maxZ = 0;
         return false;
     }
 }
@@ -47,6 +56,8 @@ public sealed class GridOccupancy : ICellOccupancy
         return (uint)i < (uint)w && (uint)j < (uint)h && cells[j * w + i];
     }
 
+    public bool TryBounds(out int minX, out int minZ, out int maxX, out int maxZ) => View.TryBounds(out minX, out minZ, out maxX, out maxZ);
+
     /// <summary>The table as a value the search can take without a call through the interface.</summary>
     public GridView View => new(x0, z0, w, h, cells);
 
@@ -61,13 +72,19 @@ public sealed class GridOccupancy : ICellOccupancy
     }
 }
 
-/// <summary>A look-up table seen as a value: the search specialises on it.</summary>
+/// <summary>A look-up table seen as a value, so the search is compiled for it with no calls through the interface.</summary>
 public readonly struct GridView(int x0, int z0, int w, int h, bool[] cells) : ICellOccupancy
 {
     public bool Occupied(int x, int z)
     {
         int i = x - x0, j = z - z0;
         return (uint)i < (uint)w && (uint)j < (uint)h && cells[j * w + i];
+    }
+
+    public bool TryBounds(out int minX, out int minZ, out int maxX, out int maxZ)
+    {
+        minX = x0; minZ = z0; maxX = x0 + w - 1; maxZ = z0 + h - 1;
+        return w > 0 && h > 0;
     }
 }
 
@@ -89,12 +106,21 @@ public sealed class SachunsungLink
     public bool Check(ICellOccupancy cells, int x1, int z1, int t1, int x2, int z2, int t2) =>
         cells is GridOccupancy g ? Check(g.View, x1, z1, t1, x2, z2, t2) : Check<ICellOccupancy>(cells, x1, z1, t1, x2, z2, t2);
 
-    /// <summary>The search specialised on the occupancy's type.</summary>
+    /// <summary>The search, compiled for the occupancy type T.</summary>
     public bool Check<T>(T occ, int x1, int z1, int t1, int x2, int z2, int t2) where T : ICellOccupancy
     {
         First.Clear(); Rest.Clear();
         if (t1 != t2) return false;
         bx = x2; bz = z2;
+        // Beyond the box of cards every cell is empty: an outward candidate there walks the same
+        // cards as the first one past the box, plus empty cells, so once that one fails all after
+        // it fail too and the scan may stop (the answers and paths stay those of the full scan).
+        int left = Low, right = High, up = Low, down = High;
+        if (occ.TryBounds(out int minX, out int minZ, out int maxX, out int maxZ))
+        {
+            left = Math.Max(Low, minX - 1); right = Math.Min(High, maxX + 1);
+            up = Math.Max(Low, minZ - 1); down = Math.Min(High, maxZ + 1);
+        }
 
         if (x1 == x2)
         {
@@ -109,7 +135,7 @@ public sealed class SachunsungLink
 
         // S1 out left
         if (z2 >= z1)
-            for (int c = x1 - 1, k = 1; c >= Low; c--, k++)
+            for (int c = x1 - 1, k = 1; c >= left; c--, k++)
             {
                 if (occ.Occupied(c, z1)) break;
                 int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
@@ -120,7 +146,7 @@ public sealed class SachunsungLink
             }
         // S2 out right
         if (z2 >= z1)
-            for (int c = x1 + 1, k = 1; c <= High; c++, k++)
+            for (int c = x1 + 1, k = 1; c <= right; c++, k++)
             {
                 if (occ.Occupied(c, z1)) break;
                 int w = Walk(occ, 0, c, z1 + 1, c, z2, 0, 1);
@@ -131,7 +157,7 @@ public sealed class SachunsungLink
             }
         // S3 out down
         if (x2 >= x1)
-            for (int r = z1 + 1, k = 1; r <= High; r++, k++)
+            for (int r = z1 + 1, k = 1; r <= down; r++, k++)
             {
                 if (occ.Occupied(x1, r)) break;
                 int w = Walk(occ, 0, x1 + 1, r, x2, r, 1, 0);
@@ -142,7 +168,7 @@ public sealed class SachunsungLink
             }
         // S4 out up
         if (x2 >= x1)
-            for (int r = z1 - 1, k = 1; r >= Low; r--, k++)
+            for (int r = z1 - 1, k = 1; r >= up; r--, k++)
             {
                 if (occ.Occupied(x1, r)) break;
                 int w = Walk(occ, 0, x1 + 1, r, x2, r, 1, 0);
