@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinbox.Games.Table.BlockPong;
 using Twinbox.Platform;
+using Twinbox.Flow;
 using Twinbox.Testing;
 
 namespace Twinbox.Tests.Table;
@@ -141,7 +142,14 @@ public class BlockPongTests
         Assert.Equal(winner, b.game_win);
         Assert.Equal(line1, d.Text("texts_1p"));
         Assert.True(d.IsShown("g_result"));
-        if (winner == 0) Assert.Equal("DRAW.", d.Text("Text_2p"));
+        if (winner == 0)
+        {
+            Assert.Equal("DRAW.", d.Text("Text_2p"));
+            // nobody lost: both halves show the win picture
+            var win = d.Engine.Resources.Load<Texture>(ResultArt.VHand);
+            Assert.Same(win, d.Find("Image_1p")!.GetComponent<Image>()!.sprite);
+            Assert.Same(win, d.Find("Image_2p")!.GetComponent<Image>()!.sprite);
+        }
         // a bout afterwards changes nothing
         for (int i = 0; i < 20; i++) b.f_energyreduce(1, 1, 4, false);
         Assert.Equal(winner, b.game_win);

@@ -78,11 +78,12 @@ public sealed class c_result1 : Behaviour
         Set("Image_2p", "Text_2p", lose, loseText);
     }
 
-    /// <summary>Shows the panel once with nobody the winner: "DRAW." on both halves.</summary>
+    /// <summary>Shows the panel once with nobody the winner: "DRAW." and the win picture on both
+    /// halves (nobody lost).</summary>
     public void game_draw()
     {
         if (!Open()) return;
-        var face = Resources.Load<Texture>(ResultArt.Otl);
+        var face = Resources.Load<Texture>(ResultArt.VHand);
         Set("Image_1p", "Text_1p", face, DrawText);
         Set("Image_2p", "Text_2p", face, DrawText);
     }

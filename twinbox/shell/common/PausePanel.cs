@@ -58,6 +58,9 @@ public sealed class PausePanel : Behaviour
     public Image? i_cover;
     /// <summary>The players' key lines, filled each time the menu comes up.</summary>
     public Text? t_controls;
+    /// <summary>The game is over and the menu is its end menu: the key lines would only lie over
+    /// the final lines.</summary>
+    public bool bo_end;
     int linesFor = -1;
     public readonly List<Button> buttons = new();
     readonly List<Button> pauseButtons = new();
@@ -178,7 +181,7 @@ public sealed class PausePanel : Behaviour
         bool up = AnyButtonShown();
         i_cover?.gameObject.SetActive(up);
         // the key lines belong to the pause itself, not to an end menu's single buttons
-        t_controls?.gameObject.SetActive(up && AnyPauseButtonShown());
+        t_controls?.gameObject.SetActive(up && !bo_end && AnyPauseButtonShown());
     }
 
     bool AnyPauseButtonShown()

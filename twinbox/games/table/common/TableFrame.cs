@@ -80,6 +80,7 @@ public sealed class TableFrame
         Show(b_menu, true); Show(b_quit, true); Show(b_checkrank, true);
         engine.Time.timeScale = PauseTimeScale;
         lastbutton = true;
+        if (panel != null) panel.bo_end = true;
         RefreshBackdrop();
     }
 
