@@ -71,13 +71,15 @@ public sealed class TemplatePool
         return o;
     }
 
-    /// <summary>Builds objects ahead of play so the first spawns need not.</summary>
+    /// <summary>Builds objects ahead of play, their physics bodies and shapes too, so the first
+    /// spawns need not.</summary>
     public void Prewarm(string template, int count)
     {
         for (int i = IdleCount(template); i < count; i++)
         {
             var e = Build(template);
             Built++;
+            scene.Physics.Prebuild(e.Root);
             Park(e, callDestroy: false);
         }
     }

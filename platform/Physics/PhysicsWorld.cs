@@ -160,6 +160,35 @@ public sealed partial class PhysicsWorld : IDisposable
         MarkCollidersBelow(rb.gameObject);
     }
 
+    /// <summary>An object built for the pool ahead of play gets its bodies and shapes now, put
+    /// away at once as for a hidden object, so that its first spawn builds nothing either.</summary>
+    internal void Prebuild(SceneObject root)
+    {
+        if (disposed) return;
+        prebuilt.Clear();
+        Gather(root);
+        foreach (var c in prebuilt) if (c.Shapes == null) Rebuild(c);
+        foreach (var c in prebuilt)
+        {
+            if (c.Shapes == null) continue;
+            if (c.HostRb is { Body: not null } rb) RemoveBody(rb);
+            else if (c.OwnsHost) Unbuild(c, keep: true);
+        }
+        prebuilt.Clear();
+    }
+
+    readonly List<Collider> prebuilt = new();
+
+    void Gather(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { Registered: true, Gone: false, enabled: true } c) prebuilt.Add(c);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Gather(children[i].Owner);
+    }
+
     void MarkCollidersBelow(SceneObject o)
     {
         var comps = o.Components;

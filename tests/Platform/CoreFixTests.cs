@@ -192,6 +192,41 @@ public class UiFixTests
     }
 
     [Fact]
+    public void Firing_an_event_allocates_nothing_and_changes_made_while_it_fires_count_from_the_next_time()
+    {
+        var e = new UiEvent();
+        var calls = new List<string>();
+        Action late = () => calls.Add("late");
+        Action once = null!;
+        once = () => { calls.Add("once"); e.RemoveListener(once); e.AddListener(late); };
+        e.AddListener(once);
+        e.AddListener(() => calls.Add("always"));
+        e.Invoke();
+        Assert.Equal(["once", "always"], calls);
+        calls.Clear();
+        e.Invoke();
+        Assert.Equal(["always", "late"], calls);
+        e.RemoveListener(late);
+        e.RemoveListener(late);   // no longer there: nothing happens
+        Assert.Equal(1, e.Count);
+
+        int n = 0;
+        var plain = new UiEvent();
+        plain.AddListener(() => n++);
+        var counted = new UiEvent<int>();
+        counted.AddListener(v => n += v);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) { plain.Invoke(); counted.Invoke(1); }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(6000, n);
+        Assert.True(least < 1000, $"{least} bytes for 1000 firings");
+    }
+
+    [Fact]
     public void A_whole_number_slider_stays_whole_when_set_quietly()
     {
         using var t = new TestEngine(s => s.Create("s").AddComponent<Slider>());

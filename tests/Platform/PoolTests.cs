@@ -205,4 +205,62 @@ public class PoolTests
         Assert.Equal(0, o.GetComponent<Crate>()!.destroys);
         Assert.Equal(1, t.Scene.Pool.Reused);
     }
+
+    [Fact]
+    public void A_prewarmed_object_brings_its_physics_along_so_its_first_spawn_builds_none()
+    {
+        const string Ball = "prefab/test/ball", Wall = "prefab/test/wall";
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            using var t = Make(s =>
+            {
+                s.Engine.Resources.AddTemplate(Ball, sc =>
+                {
+                    var o = sc.Create("ball");
+                    o.AddComponent<Rigidbody>();
+                    o.AddComponent<SphereCollider>().radius = 0.5f;
+                    return o;
+                });
+                s.Engine.Resources.AddTemplate(Wall, sc =>
+                {
+                    var o = sc.Create("wall");
+                    o.AddComponent<BoxCollider>().center = new Vector3(0, 1, 0);
+                    return o;
+                });
+                s.Pool.Prewarm(Ball, 24);
+                s.Pool.Prewarm(Wall, 24);
+            });
+            t.Step(3);
+            int made = t.Scene.Physics.BodiesMade;
+            var balls = new List<SceneObject>();
+            void SpawnAll()
+            {
+                balls.Clear();
+                for (int i = 0; i < 12; i++)
+                {
+                    balls.Add(t.Scene.Spawn(Ball, new Vector3(i * 3, 10, 0), Quaternion.Identity));
+                    t.Scene.Spawn(Wall, new Vector3(i * 3, 0, 10), Quaternion.Identity);
+                }
+            }
+            // half of them once, so the world and the scene have room for that many
+            SpawnAll();
+            t.Step(2);
+            foreach (var o in t.Scene.FindAllWithTag("Untagged")) if (o.Name is "ball" or "wall") t.Scene.Destroy(o);
+            t.Step(2);
+            Assert.Equal(24, t.Scene.Pool.IdleCount(Ball));
+            // the other half has never been out of the pool
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SpawnAll();
+            t.Step(2);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(made, t.Scene.Physics.BodiesMade);
+            Assert.Equal(24, t.Scene.Physics.ColliderCount);
+            t.Step(20);
+            Assert.All(balls, b => Assert.InRange(b.Transform.Position.Y, 0, 9.5f));   // falling, from where they were spawned
+            Assert.True(t.Scene.Physics.Raycast(new Vector3(33, 1, 0), new Vector3(0, 0, 1), out var hit, 20));
+            Assert.Equal("wall", hit.collider.Name);
+        }
+        Assert.True(least / 24 <= 64, $"{least / 24} bytes a spawn");
+    }
 }

@@ -25,9 +25,9 @@ public static class GameReadyScene
         var title = UiKit.Text(s, "t_title", canvas, new Vector2(60, 590), new Vector2(500, 80), "", 56);
         title.bold = true;
 
-        // the game's picture in a light frame
-        UiKit.Image(s, "i_frame", canvas, new Vector2(0, 378), new Vector2(556, 350), Palette.Panel, null, 24);
-        var img = UiKit.Image(s, "i_image", canvas, new Vector2(0, 378), new Vector2(520, 325), Color.white, null, 16);
+        // the game's picture in a light frame, clear of the Back button above it
+        UiKit.Image(s, "i_frame", canvas, new Vector2(0, 364), new Vector2(556, 350), Palette.Panel, null, 24);
+        var img = UiKit.Image(s, "i_image", canvas, new Vector2(0, 364), new Vector2(520, 325), Color.white, null, 16);
         img.preserveAspect = true;
 
         UiKit.Image(s, "i_exp", canvas, new Vector2(0, 36), new Vector2(672, 290), Palette.Panel, null, 24);
