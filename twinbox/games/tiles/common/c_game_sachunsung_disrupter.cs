@@ -53,6 +53,24 @@ public sealed class c_game_sachunsung_disrupter : Behaviour
         return s;
     }
 
+    /// <summary>A new disrupter for side p over a random piece of pieces, at the given height: of
+    /// type kind, or either type for kind 12.</summary>
+    public static c_game_sachunsung_disrupter? Make<T>(Scene s, Rng rng, List<T> pieces, int kind, int p, SceneObject? g_point, float height) where T : Behaviour
+    {
+        if (pieces.Count == 0) return null;
+        var piece = pieces[rng.Range(0, pieces.Count)];
+        var at = new Vector3(piece.Transform.Position.X, height, piece.Transform.Position.Z);
+        var o = s.Spawn(Template, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
+        var d = o.GetComponent<c_game_sachunsung_disrupter>()!;
+        d.type = kind == 12 ? rng.Range(1, 3) : kind;
+        d.p = p;
+        var sc = o.Transform.LocalScale * 5;
+        if (d.type == 1) sc.Z *= 1.2f;
+        o.Transform.LocalScale = sc;
+        d.f_texture();
+        return d;
+    }
+
     /// <summary>Shows the picture of this type and energy.</summary>
     public void f_texture()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using static Twinbox.Games.Tiles.TileBars;
 
 namespace Twinbox.Games.Tiles.Jewel;
 
@@ -320,8 +321,8 @@ public sealed partial class c_game_jewel
         f_sound("s_ppyong", 0);
         if (ScaleX(g_timecombo) > 0) { in_combo++; f_combo(); }
         else in_combo = 1;
-        SetScale(g_timecombo, 1, 1);
-        if (user1 && cc != null) SetScale(cc.g_timecombo, 1, 1);
+        SetScaleX(g_timecombo, 1);
+        if (user1 && cc != null) SetScaleX(cc.g_timecombo, 1);
         score += s;
         f_g_score();
         if (gametype == 1 && cc != null)
@@ -335,17 +336,8 @@ public sealed partial class c_game_jewel
 
     public void f_combo()
     {
-        var c = new Color(Random.Range(5, 20) * 0.1f, Random.Range(5, 20) * 0.1f, Random.Range(5, 20) * 0.1f);
-        if (g_exp != null) g_exp.Transform.LocalEulerAngles = new Vector3(0, 0, Random.Range(-10, 10));
-        f_exp(ComboText(in_combo), c, 0.02f);
-    }
-
-    static readonly Dictionary<int, string> comboTexts = new();
-
-    static string ComboText(int n)
-    {
-        if (!comboTexts.TryGetValue(n, out var s)) comboTexts[n] = s = n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "COMBO!";
-        return s;
+        var c = TileBanner.Combo(Random, g_exp);
+        f_exp(TileBanner.ComboText(in_combo), c, 0.02f);
     }
 
     /// <summary>The gauge climbs by the whole score times 0.0004 each time; the stage is won once

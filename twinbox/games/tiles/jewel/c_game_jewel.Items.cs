@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using static Twinbox.Games.Tiles.TileBars;
 
 namespace Twinbox.Games.Tiles.Jewel;
 
@@ -100,18 +101,10 @@ public sealed partial class c_game_jewel
 
     public c_game_sachunsung_disrupter? f_make_disrupter()
     {
-        if (g_cards.Count == 0) return null;
-        var jewel = g_cards[Random.Range(0, g_cards.Count)];
-        var at = new Vector3(jewel.Transform.Position.X, 15, jewel.Transform.Position.Z);
-        var o = Spawn(c_game_sachunsung_disrupter.Template, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
-        var d = o.GetComponent<c_game_sachunsung_disrupter>()!;
-        d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
-        d.p = p;
-        var s = o.Transform.LocalScale * 5;
-        if (d.type == 1) s.Z *= 1.2f;
-        o.Transform.LocalScale = s;
-        d.f_texture();
-        f_particle("p_star", at, 2);
+        // above the jewels and their blocks
+        var d = c_game_sachunsung_disrupter.Make(Scene, Random, g_cards, in_disrupter, p, g_point, 15);
+        if (d == null) return null;
+        f_particle("p_star", d.Transform.Position, 2);
         f_sound("s_appear", 0);
         return d;
     }
@@ -154,8 +147,7 @@ public sealed partial class c_game_jewel
     void f_over()
     {
         bool win = phase == "over_win";
-        f_exp(win ? (kor ? "성공!" : "win!") : (kor ? "실패!!" : "fail!!"), Color.white, 0.01f);
-        if (g_exp != null) g_exp.Transform.LocalEulerAngles = Vector3.Zero;
+        f_exp(TileBanner.End(g_exp, win, kor), Color.white, 0.01f);
         phase = win ? "result_win" : "result_fail";
         in_endframe = Math.Max(1, Time.frameCount);
         in_endframes = 0;
@@ -203,8 +195,8 @@ public sealed partial class c_game_jewel
             g_blocks.Clear();
         }
         in_endframe = 0; in_endframes = 0; reported = false; in_item_touch = -1; score = 0; in_combo = 1;
-        SetScale(g_time, 1, 1);
-        SetScale(g_timecombo, 0, 1);
+        SetScaleX(g_time, 1);
+        SetScaleX(g_timecombo, 0);
         if (g_score != null && !user1) g_score.Transform.LocalScale = new Vector3(1, 0, 1);
         if (!user1 && (p == 0 || gametype < 2)) f_readycard();
         phase = "ready";

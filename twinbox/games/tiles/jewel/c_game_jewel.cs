@@ -3,6 +3,7 @@ using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using static Twinbox.Games.Tiles.TileBars;
 
 namespace Twinbox.Games.Tiles.Jewel;
 
@@ -131,8 +132,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         for (int k = 0; k < gems.Length; k++) gems[k] = Resources.Load<Texture>(GemPath(k));
         for (int f = 83; f < faces.Length; f++) faces[f] = Resources.Load<Texture>(Sachunsung.c_game_sachunsung.FacePath(f));
 
-        SetScale(g_timecombo, 0, 1);
-        SetScale(g_time, 1, 1);
+        SetScaleX(g_timecombo, 0);
+        SetScaleX(g_time, 1);
         if (g_score != null) g_score.Transform.LocalScale = new Vector3(1, 0, 1);
         if (p == 0 && !bo_bench) FeaturedPlay.Begin(Engine);
         cfile = PlayEconomy.SaveStore(Scene);
@@ -270,19 +271,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     }
 
     /// <summary>A touch began this frame on this side's half (the showing is cut short).</summary>
-    bool TouchBegan()
-    {
-        var touches = Input.touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var t = touches[i];
-            if (t.phase != TouchPhase.Began || Engine.Ui.IsClaimed(t)) continue;
-            bool upper = t.position.Y > in_half_y;
-            if (gametype == 0 && upper) continue;
-            if (upper == (p == 1)) return true;
-        }
-        return false;
-    }
+    bool TouchBegan() => TileSide.TouchBegan(Engine, in_half_y, gametype, p);
 
     void f_playing()
     {
@@ -326,15 +315,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
 
     void f_time()
     {
-        float t = ScaleX(g_time);
-        if (t <= 0) { phase = "over_fail"; return; }
-        if (in_slowtime > 0) in_slowtime--;
-        if (in_stoptime > 0) in_stoptime--;
-        float drain = in_slowtime > 0 ? 0.25f * fl_time_speed : in_stoptime > 0 ? 0 : fl_time_speed;
-        SetScale(g_time, t - drain, 1);
-        if (timeImage != null) timeImage.color = new Color(1 - t, t, 0.5f);
-        float combo = ScaleX(g_timecombo);
-        if (combo > 0) SetScale(g_timecombo, Math.Max(0, combo - fl_combo_speed), 1);
+        if (!TileBars.Drain(g_time, timeImage, g_timecombo, ref in_slowtime, ref in_stoptime, fl_time_speed, fl_combo_speed)) { phase = "over_fail"; return; }
         if (in_disrupter > 0 && --in_n <= 0)
         {
             f_make_disrupter();
@@ -347,59 +328,20 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     public void f_addtime(float a)
     {
         if (user1 && cc != null) { cc.f_addtime(a); CopyBar(cc.g_time, g_time); return; }
-        SetScale(g_time, Math.Min(ScaleX(g_time) + a, 1), 1);
+        SetScaleX(g_time, Math.Min(ScaleX(g_time) + a, 1));
     }
 
     public float Time01 => ScaleX(g_time);
     public float Combo01 => ScaleX(g_timecombo);
     public float Gauge01 => g_score?.Transform.LocalScale.Y ?? 0;
 
-    static void CopyBar(SceneObject? from, SceneObject? to)
-    {
-        if (from == null || to == null) return;
-        SetScale(to, ScaleX(from), 1);
-        var a = from.GetComponentInChildren<Image>();
-        var b = to.GetComponentInChildren<Image>();
-        if (a != null && b != null && a != b) b.color = a.color;
-    }
-
-    static float ScaleX(SceneObject? o) => o?.Transform.LocalScale.X ?? 0;
-
-    static void SetScale(SceneObject? o, float x, float y)
-    {
-        if (o == null) return;
-        o.Transform.LocalScale = new Vector3(x, y, 1);
-    }
-
     // ---------------------------------------------------------------- banner, sound, particles
 
-    public void f_exp(string st, Color c, float exp_speed)
-    {
-        fl_exp_speed = exp_speed == 0 ? 0.02f : exp_speed;
-        if (t_exp == null || t_exp2 == null) return;
-        t_exp.text = st; t_exp2.text = st;
-        t_exp2.color = c;
-        t_exp.color = Color.black;
-        // the banner pops in a little larger and settles
-        if (g_exp != null) g_exp.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1);
-    }
+    public void f_exp(string st, Color c, float exp_speed) => fl_exp_speed = TileBanner.Show(g_exp, t_exp, t_exp2, st, c, exp_speed);
 
     float expTick;
 
-    void f_exp_tick()
-    {
-        if (t_exp == null || t_exp2 == null || t_exp.color.a <= 0) return;
-        expTick += Time.deltaTime;
-        if (expTick < 0.005f) return;
-        expTick = 0;
-        if (g_exp != null && g_exp.Transform.LocalScale.X > 1)
-        {
-            float k = MathF.Max(1, g_exp.Transform.LocalScale.X - 0.05f);
-            g_exp.Transform.LocalScale = new Vector3(k, k, 1);
-        }
-        t_exp.color = t_exp.color.WithAlpha(Math.Max(0, t_exp.color.a - fl_exp_speed));
-        t_exp2.color = t_exp2.color.WithAlpha(Math.Max(0, t_exp2.color.a - fl_exp_speed));
-    }
+    void f_exp_tick() => TileBanner.Tick(g_exp, t_exp, t_exp2, fl_exp_speed, ref expTick, Time.deltaTime);
 
     /// <summary>Sound ss on "as0" (v = 0, the game) or "as1" (v = 1, the items).</summary>
     public void f_sound(string ss, int v) => TileFx.Sound(Scene, v == 1 ? source1 ?? source : source0 ?? source, ss);
@@ -410,14 +352,5 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         TileFx.Particle(Scene, pname, pos, sc);
     }
 
-    Vector3 InFront()
-    {
-        var main = Scene.Find("Main Camera")?.Transform.Position ?? Vector3.Zero;
-        if (gametype < 2)
-        {
-            var c = p == 1 ? Scene.Find("Main Camera1")?.Transform.Position ?? main : main;
-            return new Vector3(c.X, 0.5f, c.Z);
-        }
-        return new Vector3(main.X, 0.5f, main.Z + (p == 0 ? -250 : 250));
-    }
+    Vector3 InFront() => TileSide.InFront(Scene, gametype, p);
 }

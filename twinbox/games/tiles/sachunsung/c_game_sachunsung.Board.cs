@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinbox.Platform;
+using static Twinbox.Games.Tiles.TileBars;
 
 namespace Twinbox.Games.Tiles.Sachunsung;
 
@@ -261,17 +262,8 @@ public sealed partial class c_game_sachunsung
     /// <summary>The combo banner in a bright random colour, tilted a little.</summary>
     public void f_combo()
     {
-        var c = new Color(Random.Range(5, 20) * 0.1f, Random.Range(5, 20) * 0.1f, Random.Range(5, 20) * 0.1f);
-        if (g_exp != null) g_exp.Transform.LocalEulerAngles = new Vector3(0, 0, Random.Range(-10, 10));
-        f_exp(ComboText(in_combo), c, 0.02f);
-    }
-
-    static readonly Dictionary<int, string> comboTexts = new();
-
-    static string ComboText(int n)
-    {
-        if (!comboTexts.TryGetValue(n, out var s)) comboTexts[n] = s = n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "COMBO!";
-        return s;
+        var c = TileBanner.Combo(Random, g_exp);
+        f_exp(TileBanner.ComboText(in_combo), c, 0.02f);
     }
 
     int shownScore = -1;

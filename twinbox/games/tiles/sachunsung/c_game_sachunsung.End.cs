@@ -43,9 +43,7 @@ public sealed partial class c_game_sachunsung
     void f_over()
     {
         bool win = phase == "over_win";
-        bool ko = Korean;
-        f_exp(win ? (ko ? "성공!" : "win!") : (ko ? "실패!!" : "fail!!"), Color.white, 0.01f);
-        if (g_exp != null) g_exp.Transform.LocalEulerAngles = Vector3.Zero;
+        f_exp(TileBanner.End(g_exp, win, Korean), Color.white, 0.01f);
         phase = win ? "result_win" : "result_fail";
         in_endframe = Math.Max(1, Time.frameCount);
         in_endframes = 0;

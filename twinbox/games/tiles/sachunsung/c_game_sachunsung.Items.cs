@@ -120,18 +120,9 @@ public sealed partial class c_game_sachunsung
 
     public Tiles.c_game_sachunsung_disrupter? f_make_disrupter()
     {
-        if (g_cards.Count == 0) return null;
-        var card = g_cards[Random.Range(0, g_cards.Count)];
-        var at = new Vector3(card.Transform.Position.X, 5, card.Transform.Position.Z);
-        var o = Spawn(Tiles.c_game_sachunsung_disrupter.Template, at, g_point?.Transform.Rotation ?? Quaternion.Identity);
-        var d = o.GetComponent<Tiles.c_game_sachunsung_disrupter>()!;
-        d.type = in_disrupter == 12 ? Random.Range(1, 3) : in_disrupter;
-        d.p = p;
-        var s = o.Transform.LocalScale * 5;
-        if (d.type == 1) s.Z *= 1.2f;
-        o.Transform.LocalScale = s;
-        d.f_texture();
-        f_particle("p_star", at, 2);
+        var d = Tiles.c_game_sachunsung_disrupter.Make(Scene, Random, g_cards, in_disrupter, p, g_point, 5);
+        if (d == null) return null;
+        f_particle("p_star", d.Transform.Position, 2);
         f_sound("s_appear");
         return d;
     }

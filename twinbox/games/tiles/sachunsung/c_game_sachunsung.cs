@@ -3,6 +3,7 @@ using System.Numerics;
 using Twinbox.Flow;
 using Twinbox.Platform;
 using Twinbox.Shell;
+using static Twinbox.Games.Tiles.TileBars;
 
 namespace Twinbox.Games.Tiles.Sachunsung;
 
@@ -293,19 +294,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
         phase = "play";
     }
 
-    bool TouchOnHalf()
-    {
-        var touches = Input.touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var t = touches[i];
-            if (t.phase != TouchPhase.Began || Engine.Ui.IsClaimed(t)) continue;
-            bool upper = t.position.Y > in_half_y;
-            if (gametype == 0 && upper) continue;
-            if (upper == (p == 1)) return true;
-        }
-        return false;
-    }
+    bool TouchOnHalf() => TileSide.TouchBegan(Engine, in_half_y, gametype, p);
 
     void f_play()
     {
@@ -327,16 +316,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
 
     void f_time()
     {
-        float t = ScaleX(g_time);
-        if (t <= 0) { phase = "over_fail"; return; }
-        // each running counter first drops by one; slow time decides while it runs
-        if (in_slowtime > 0) in_slowtime--;
-        if (in_stoptime > 0) in_stoptime--;
-        float drain = in_slowtime > 0 ? 0.25f * fl_time_speed : in_stoptime > 0 ? 0 : fl_time_speed;
-        SetScaleX(g_time, t - drain);
-        if (timeImage != null) timeImage.color = new Color(1 - t, t, 0.5f);
-        float combo = ScaleX(g_timecombo);
-        if (combo > 0) SetScaleX(g_timecombo, Math.Max(0, combo - fl_combo_speed));
+        if (!TileBars.Drain(g_time, timeImage, g_timecombo, ref in_slowtime, ref in_stoptime, fl_time_speed, fl_combo_speed)) { phase = "over_fail"; return; }
         if (in_disrupter > 0 && --in_n <= 0)
         {
             f_make_disrupter();
@@ -354,55 +334,15 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
     public float Time01 => ScaleX(g_time);
     public float Combo01 => ScaleX(g_timecombo);
 
-    void CopyBar(SceneObject? from, SceneObject? to)
-    {
-        if (from == null || to == null) return;
-        SetScaleX(to, ScaleX(from));
-        var a = from.GetComponentInChildren<Image>();
-        var b = to.GetComponentInChildren<Image>();
-        if (a != null && b != null && a != b) b.color = a.color;
-    }
-
-    static float ScaleX(SceneObject? o) => o?.Transform.LocalScale.X ?? 0;
-
-    static void SetScaleX(SceneObject? o, float x)
-    {
-        if (o == null) return;
-        var s = o.Transform.LocalScale;
-        o.Transform.LocalScale = new Vector3(x, s.Y, s.Z);
-    }
 
     // ---------------------------------------------------------------- banner
 
     /// <summary>Shows banner text st in colour c, fading exp_speed a tick (0 means 0.02).</summary>
-    public void f_exp(string st, Color c, float exp_speed)
-    {
-        fl_exp_speed = exp_speed == 0 ? 0.02f : exp_speed;
-        if (t_exp == null || t_exp2 == null) return;
-        t_exp.text = st; t_exp2.text = st;
-        t_exp2.color = c;
-        t_exp.color = Color.black;
-        // the banner pops in a little larger and settles
-        if (g_exp != null) g_exp.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1);
-        g_exp?.SetActive(true);
-    }
+    public void f_exp(string st, Color c, float exp_speed) => fl_exp_speed = TileBanner.Show(g_exp, t_exp, t_exp2, st, c, exp_speed);
 
     float expTick;
 
-    void f_exp_tick()
-    {
-        if (t_exp == null || t_exp2 == null || t_exp.color.a <= 0) return;
-        expTick += Time.deltaTime;
-        if (expTick < 0.005f) return;
-        expTick = 0;
-        if (g_exp != null && g_exp.Transform.LocalScale.X > 1)
-        {
-            float k = MathF.Max(1, g_exp.Transform.LocalScale.X - 0.05f);
-            g_exp.Transform.LocalScale = new Vector3(k, k, 1);
-        }
-        t_exp.color = t_exp.color.WithAlpha(Math.Max(0, t_exp.color.a - fl_exp_speed));
-        t_exp2.color = t_exp2.color.WithAlpha(Math.Max(0, t_exp2.color.a - fl_exp_speed));
-    }
+    void f_exp_tick() => TileBanner.Tick(g_exp, t_exp, t_exp2, fl_exp_speed, ref expTick, Time.deltaTime);
 
     public float BannerAlpha => t_exp?.color.a ?? 0;
 
@@ -417,14 +357,5 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
         Tiles.TileFx.Particle(Scene, pname, pos, sc);
     }
 
-    Vector3 InFront()
-    {
-        var main = Scene.Find("Main Camera")?.Transform.Position ?? Vector3.Zero;
-        if (gametype < 2)
-        {
-            var c = p == 1 ? Scene.Find("Main Camera1")?.Transform.Position ?? main : main;
-            return new Vector3(c.X, 0.5f, c.Z);
-        }
-        return new Vector3(main.X, 0.5f, main.Z + (p == 0 ? -250 : 250));
-    }
+    Vector3 InFront() => TileSide.InFront(Scene, gametype, p);
 }
