@@ -61,6 +61,28 @@ public abstract class Collider : Component
 
     internal static float Safe(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 
+    /// <summary>Fits shapes built before to new settings, scale and place, instead of building
+    /// new ones; false when they are not of the kind these need.</summary>
+    internal virtual bool Refit(RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn) => false;
+
+    /// <summary>The primitive inside shapes made by Place, when Place would wrap it the same way
+    /// for this place; null otherwise.</summary>
+    private protected static RigidBodyShape? Inner(RigidBodyShape[] shapes, Vector3 at, Quaternion turn)
+    {
+        if (shapes.Length != 1) return null;
+        bool plain = at == Vector3.Zero && turn.IsIdentity;
+        if (shapes[0] is TransformedShape t) return plain ? null : t.OriginalShape;
+        return plain ? shapes[0] : null;
+    }
+
+    /// <summary>Moves a wrapped primitive to its new place (after it was resized).</summary>
+    private protected static void Replace(RigidBodyShape[] shapes, Vector3 at, Quaternion turn)
+    {
+        if (shapes[0] is not TransformedShape t) return;
+        t.Translation = PhysicsMath.J(at);
+        t.Transformation = JMatrix.CreateFromQuaternion(PhysicsMath.J(turn));
+    }
+
     /// <summary>Shapes and host kept while the collider is out of the world, and what they
     /// were built from: shown again with the same settings, the collider takes them back.</summary>
     internal RigidBodyShape[]? ParkedShapes;
@@ -141,6 +163,16 @@ public sealed class BoxCollider : Collider
         var s = size * scale;
         return Place(new BoxShape(Safe(s.X), Safe(s.Y), Safe(s.Z)), offset + Vector3.Transform(center * scale, turn), turn);
     }
+
+    internal override bool Refit(RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var at = offset + Vector3.Transform(center * scale, turn);
+        if (Inner(shapes, at, turn) is not BoxShape box) return false;
+        var s = size * scale;
+        box.Size = new JVector(Safe(s.X), Safe(s.Y), Safe(s.Z));
+        Replace(shapes, at, turn);
+        return true;
+    }
 }
 
 public sealed class SphereCollider : Collider
@@ -161,6 +193,15 @@ public sealed class SphereCollider : Collider
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, Vector3 offset, Quaternion turn, bool dynamic) =>
         Place(new SphereShape(ScaledRadius(radius, scale)), offset + Vector3.Transform(center * scale, turn), turn);
+
+    internal override bool Refit(RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var at = offset + Vector3.Transform(center * scale, turn);
+        if (Inner(shapes, at, turn) is not SphereShape ball) return false;
+        ball.Radius = ScaledRadius(radius, scale);
+        Replace(shapes, at, turn);
+        return true;
+    }
 }
 
 /// <summary>A capsule along the object's y axis; height includes both round ends.</summary>
@@ -191,6 +232,21 @@ public sealed class CapsuleCollider : Collider
         float length = h - 2 * r;
         RigidBodyShape s = length > 1e-4f ? new CapsuleShape(r, length) : new SphereShape(r);
         return Place(s, offset + Vector3.Transform(center * scale, turn), turn);
+    }
+
+    internal override bool Refit(RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var at = offset + Vector3.Transform(center * scale, turn);
+        float r = Safe(radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+        float length = MathF.Abs(height * scale.Y) - 2 * r;
+        switch (Inner(shapes, at, turn))
+        {
+            case CapsuleShape c when length > 1e-4f: c.Radius = r; c.Length = length; break;
+            case SphereShape ball when length <= 1e-4f: ball.Radius = r; break;
+            default: return false;
+        }
+        Replace(shapes, at, turn);
+        return true;
     }
 }
 

@@ -286,8 +286,8 @@ public sealed partial class PhysicsWorld : IDisposable
         bool live = !c.Gone && c.enabled && c.gameObject.ActiveInHierarchy;
         // hidden and shown again before the world heard of it: nothing to do
         if (live && c.Shapes != null && Unchanged(c)) return;
-        // hidden, not gone: its shapes wait for it to show again
-        Unbuild(c, keep: !live && !c.Gone);
+        // hidden, not gone: its shapes wait for it to show again; changed: they are refitted if they can be
+        Unbuild(c, keep: !c.Gone);
         if (!live)
         {
             if (c.Gone) DropParked(c);
@@ -314,9 +314,12 @@ public sealed partial class PhysicsWorld : IDisposable
     bool Reuse(Collider c, Rigidbody? rb, Vector3 scale, Vector3 offset, Quaternion turn)
     {
         var host = c.ParkedHost;
-        bool same = c.ParkedShapes != null && host is { IsValid: true } && c.ParkedKey == c.Key()
-                    && c.isTrigger == c.BuiltTrigger && Near(scale, c.BuiltScale)
-                    && (rb == null ? c.ParkedOwnsHost : host == rb.Body && Near(offset, c.BuiltOffset) && Near(turn, c.BuiltTurn));
+        bool fits = c.ParkedShapes != null && host is { IsValid: true } && c.isTrigger == c.BuiltTrigger
+                    && (rb == null ? c.ParkedOwnsHost : host == rb.Body);
+        bool same = fits && c.ParkedKey == c.Key() && Near(scale, c.BuiltScale)
+                    && (rb == null || Near(offset, c.BuiltOffset) && Near(turn, c.BuiltTurn));
+        // another size or place: the same shapes, resized and moved
+        if (fits && !same) same = TryRefit(c, scale, offset, turn);
         if (!same)
         {
             // new shapes are needed, but a static collider keeps its own empty host for them
@@ -336,6 +339,12 @@ public sealed partial class PhysicsWorld : IDisposable
         c.ParkedOwnsHost = false;
         Adopt(c, rb, host!, shapes, scale, offset, turn);
         return true;
+    }
+
+    bool TryRefit(Collider c, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        try { return c.Refit(c.ParkedShapes!, scale, offset, turn); }
+        catch (Exception e) when (e is ArgumentException) { return false; }
     }
 
     void Build(Collider c, Rigidbody? rb)

@@ -34,6 +34,43 @@ public class QueryTests
     }
 
     [Fact]
+    public void Shapes_resized_in_play_are_the_same_shapes_refitted()
+    {
+        using var rig = new PhysicsRig();
+        var box = rig.Scene.Create("box");
+        box.AddComponent<BoxCollider>().center = new Vector3(0, 1, 0);   // a shape placed off the origin
+        var pill = rig.Scene.Create("pill");
+        pill.Transform.Position = new Vector3(5, 0, 0);
+        var capsule = pill.AddComponent<CapsuleCollider>();
+        var holder = rig.Scene.Create("holder");
+        holder.AddComponent<Rigidbody>().isKinematic = true;
+        var ball = rig.Scene.Create("ball", holder);
+        ball.AddComponent<SphereCollider>();
+        rig.Steps(1);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long bytes = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                float k = 1 + i % 4;
+                box.Transform.LocalScale = new Vector3(k, k, k);
+                capsule.height = 2 * k + 1;
+                ball.Transform.LocalPosition = new Vector3(-5, 0, k);   // moved within its body
+                rig.Steps(1);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(1.5f * k, TopUnder(rig, 0, 0), 3);
+                Assert.Equal(k + 0.5f, TopUnder(rig, 5, 0), 3);
+                Assert.Equal(0.5f, TopUnder(rig, -5, k), 3);
+                Assert.False(rig.Physics.Raycast(new Ray(new Vector3(-5, 50, k + 2), -Vector3.UnitY), out _));
+            }
+            least = Math.Min(least, bytes);
+        }
+        Assert.True(least < 20 * 64, $"{least} bytes for 20 resizes");
+    }
+
+    [Fact]
     public void A_dynamic_body_grows_with_its_scale()
     {
         using var rig = new PhysicsRig();
