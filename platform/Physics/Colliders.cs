@@ -65,14 +65,13 @@ public abstract class Collider : Component
     /// new ones; false when they are not of the kind these need.</summary>
     internal virtual bool Refit(RigidBodyShape[] shapes, Vector3 scale, Vector3 offset, Quaternion turn) => false;
 
-    /// <summary>The primitive inside shapes made by Place, when Place would wrap it the same way
-    /// for this place; null otherwise.</summary>
+    /// <summary>The primitive inside shapes made by Place, when it can stand at this place (a
+    /// wrapped one can stand anywhere, a bare one only at the origin unturned); null otherwise.</summary>
     private protected static RigidBodyShape? Inner(RigidBodyShape[] shapes, Vector3 at, Quaternion turn)
     {
         if (shapes.Length != 1) return null;
-        bool plain = at == Vector3.Zero && turn.IsIdentity;
-        if (shapes[0] is TransformedShape t) return plain ? null : t.OriginalShape;
-        return plain ? shapes[0] : null;
+        if (shapes[0] is TransformedShape t) return t.OriginalShape;
+        return at == Vector3.Zero && turn.IsIdentity ? shapes[0] : null;
     }
 
     /// <summary>Moves a wrapped primitive to its new place (after it was resized).</summary>

@@ -54,14 +54,15 @@ public class QueryTests
             for (int i = 0; i < 20; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                float k = 1 + i % 4;
+                float k = i % 5;   // 0: scaled away and back again
                 box.Transform.LocalScale = new Vector3(k, k, k);
-                capsule.height = 2 * k + 1;
+                capsule.height = 2 * k + 3;
                 ball.Transform.LocalPosition = new Vector3(-5, 0, k);   // moved within its body
                 rig.Steps(1);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.Equal(1.5f * k, TopUnder(rig, 0, 0), 3);
-                Assert.Equal(k + 0.5f, TopUnder(rig, 5, 0), 3);
+                if (k == 0) Assert.False(rig.Physics.Raycast(new Ray(new Vector3(0.3f, 50, 0), -Vector3.UnitY), out _));
+                else Assert.Equal(1.5f * k, TopUnder(rig, 0, 0), 3);
+                Assert.Equal(k + 1.5f, TopUnder(rig, 5, 0), 3);
                 Assert.Equal(0.5f, TopUnder(rig, -5, k), 3);
                 Assert.False(rig.Physics.Raycast(new Ray(new Vector3(-5, 50, k + 2), -Vector3.UnitY), out _));
             }
