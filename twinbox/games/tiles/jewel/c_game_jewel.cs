@@ -246,19 +246,13 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
             return;
         }
         if (TouchBegan() || (gametype == 1 && cc != null && cc.TouchBegan())) { f_showcardall(); return; }
-        if (showcard >= g_cards.Count) { f_beginplay(); return; }
-        var c = g_cards[showcard];
-        float s = c.Transform.LocalScale.X + 0.7f;
-        if (s >= fl_scale) { s = fl_scale; showcard++; }
-        c.Transform.LocalScale = new Vector3(s, s, s);
-        if (showcard >= g_cards.Count) f_beginplay();
+        if (TileShow.Grow(g_cards, ref showcard, fl_scale)) f_beginplay();
     }
 
     public void f_showcardall()
     {
         if (phase != "showcard") return;
-        for (int i = 0; i < g_cards.Count; i++) g_cards[i].Transform.LocalScale = new Vector3(fl_scale, fl_scale, fl_scale);
-        showcard = g_cards.Count;
+        showcard = TileShow.All(g_cards, fl_scale);
         f_beginplay();
     }
 

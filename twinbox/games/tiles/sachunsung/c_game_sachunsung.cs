@@ -270,20 +270,14 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
             return;
         }
         if (TouchOnHalf() || (gametype == 1 && cc != null && cc.TouchOnHalf())) { f_showall(); return; }
-        if (showcard >= g_cards.Count) { f_beginplay(); return; }
-        var c = g_cards[showcard];
-        float s = c.Transform.LocalScale.X + 0.7f;
-        if (s >= fl_scale) { s = fl_scale; showcard++; }
-        c.Transform.LocalScale = new Vector3(s, s, s);
-        if (showcard >= g_cards.Count) f_beginplay();
+        if (TileShow.Grow(g_cards, ref showcard, fl_scale)) f_beginplay();
     }
 
     /// <summary>All cards at once, and play begins.</summary>
     public void f_showall()
     {
         if (phase != "showcard") return;
-        for (int i = 0; i < g_cards.Count; i++) g_cards[i].Transform.LocalScale = new Vector3(fl_scale, fl_scale, fl_scale);
-        showcard = g_cards.Count;
+        showcard = TileShow.All(g_cards, fl_scale);
         f_beginplay();
     }
 
