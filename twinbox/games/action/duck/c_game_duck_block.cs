@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twinbox.Platform;
 
@@ -86,8 +87,11 @@ public sealed class c_game_duck_block : Behaviour
         if (t == null) return;
         int hp = (int)MathF.Ceiling(fl_energy);
         t.enabled = !IsItem && in_type is >= 2 and <= 5 && hp > 0;
-        t.text = hp.ToString();
+        t.text = hp >= 0 && hp < HpTexts.Length ? HpTexts[hp] : hp.ToString(CultureInfo.InvariantCulture);
     }
+
+    // every block shows its hit points when it is spawned: no new string each time
+    static readonly string[] HpTexts = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public void f_suckstart(SceneObject target)
     {
