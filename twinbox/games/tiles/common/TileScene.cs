@@ -70,4 +70,10 @@ public static class TileScene
         FeaturedFrame.BuildPause(s);
         return main;
     }
+
+    /// <summary>Both sides told the scene's mode and stage (-1 reads the keys) and whether they play the bench.</summary>
+    public static void Force<T>(Scene s, int mode, int stage, bool bench) where T : class, ITileSide
+    {
+        for (int p = 0; p < 2; p++) s.FindAny("g_" + p)!.GetComponent<T>()!.Force(mode, stage, bench);
+    }
 }

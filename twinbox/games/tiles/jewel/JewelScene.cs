@@ -21,25 +21,18 @@ public static class JewelScene
     [SceneBuilder(BenchName)]
     public static void BuildBench(Scene s)
     {
-        Build(s, 2, LargestStage);
-        foreach (var n in new[] { "g_0", "g_1" })
-            s.FindAny(n)!.GetComponent<c_game_jewel>()!.bo_bench = true;
+        Build(s, 2, LargestStage, bench: true);
         s.Create("pilot").AddComponent<JewelPilot>();
     }
 
-    static void Build(Scene s, int mode, int stage)
+    static void Build(Scene s, int mode, int stage, bool bench = false)
     {
         var main = TileScene.Build<c_game_jewel>(s, Keys.jewel, stage, gauge: true, "Jewel Matching", "보석맞추기",
             "Drag a jewel onto its neighbour. Three or more in a line vanish; fill the goal gauge before the time runs out.",
             "보석을 옆 칸으로 끌어 바꾸세요. 같은 보석 세 개 이상이 한 줄이 되면 사라집니다. 시간 안에 목표 게이지를 채우세요.",
             "as0", "as1");
         main.AddComponent<c_cam_jewel>().in_forcemode = mode;
-        for (int p = 0; p < 2; p++)
-        {
-            var game = s.FindAny("g_" + p)!.GetComponent<c_game_jewel>()!;
-            game.in_forcemode = mode;
-            game.in_forcestage = stage;
-        }
+        TileScene.Force<c_game_jewel>(s, mode, stage, bench);
     }
 
     /// <summary>The dark tray with its sunken cells under a side's board, made once and moved to each deal.</summary>

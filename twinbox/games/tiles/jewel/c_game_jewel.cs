@@ -11,7 +11,7 @@ namespace Twinbox.Games.Tiles.Jewel;
 /// stage, deals and lays jewels, markers and blocks, turns drags into swaps, runs the cascade of
 /// runs, falls and refills, scores into the goal gauge against the time bar, and runs the items,
 /// disrupters, heart letters and the end. In modes 0 and 1 side 1 is a mirror on side 0's board.</summary>
-public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard, ITileHudGame
+public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard, ITileHudGame, ITileSide
 {
     public const string GameWordValue = Keys.jewel;
     public const string MarkerTemplate = "prefab/dummy";
@@ -94,6 +94,9 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
     int[,] kindGrid = new int[0, 0];
 
     public string GameWord => GameWordValue;
+    void ITileSide.Force(int mode, int stage, bool bench) { in_forcemode = mode; in_forcestage = stage; bo_bench = bench; }
+    int ITileSide.EndFrame => in_endframe;
+    int ITileSide.EndFrames => in_endframes;
     public int Seat => p;
     public ItemBar? Bar => bar;
     /// <summary>The controller whose board this side plays (side 0 for the mirror).</summary>

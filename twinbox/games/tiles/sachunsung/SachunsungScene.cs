@@ -26,24 +26,17 @@ public static class SachunsungScene
     [SceneBuilder(BenchName)]
     public static void BuildBench(Scene s)
     {
-        Build(s, 2, LargestStage);
-        foreach (var n in new[] { "g_0", "g_1" })
-            s.FindAny(n)!.GetComponent<c_game_sachunsung>()!.bo_bench = true;
+        Build(s, 2, LargestStage, bench: true);
         s.Create("pilot").AddComponent<SachunsungPilot>();
     }
 
-    static void Build(Scene s, int mode, int stage)
+    static void Build(Scene s, int mode, int stage, bool bench = false)
     {
         var main = TileScene.Build<c_game_sachunsung>(s, Keys.sachunsung, stage, gauge: false, "Sa-Chun-Sung", "사천성",
             "Touch two equal cards. They vanish when a line with at most two turns joins them.",
             "같은 카드 두 장을 터치하세요. 두 번 이하로 꺾이는 선으로 이어지면 사라집니다.");
         main.AddComponent<c_cam_sachunsung>().in_forcemode = mode;
-        for (int p = 0; p < 2; p++)
-        {
-            var game = s.FindAny("g_" + p)!.GetComponent<c_game_sachunsung>()!;
-            game.in_forcemode = mode;
-            game.in_forcestage = stage;
-        }
+        TileScene.Force<c_game_sachunsung>(s, mode, stage, bench);
     }
 
     /// <summary>The green felt under a side's board, with a wooden rim.</summary>

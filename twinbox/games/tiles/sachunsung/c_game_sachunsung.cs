@@ -11,7 +11,7 @@ namespace Twinbox.Games.Tiles.Sachunsung;
 /// stage, deals and lays the cards, takes this side's touches, links and removes pairs, scores,
 /// runs the time bar, the items, the disrupters and the heart letters, and ends the game. In modes
 /// 0 and 1 side 1 is a mirror that plays side 0's board.</summary>
-public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard, Tiles.ITileHudGame
+public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.ITileBoard, Tiles.ITileHudGame, Tiles.ITileSide
 {
     public const string GameWordValue = Keys.sachunsung;
     public const string CardTemplate = "prefab/sachunsung/card02";
@@ -91,6 +91,9 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
     readonly int[] faceCounts = new int[94];
 
     public string GameWord => GameWordValue;
+    void Tiles.ITileSide.Force(int mode, int stage, bool bench) { in_forcemode = mode; in_forcestage = stage; bo_bench = bench; }
+    int Tiles.ITileSide.EndFrame => in_endframe;
+    int Tiles.ITileSide.EndFrames => in_endframes;
     public int Seat => p;
     public ItemBar? Bar => bar;
     public bool Korean => FeaturedPlay.Korean(Engine);
