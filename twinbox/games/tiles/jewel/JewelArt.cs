@@ -92,19 +92,9 @@ public static class JewelArt
             for (int c = 0; c < 4; c++)
             {
                 img.FillRoundedRect(14 + c * 58, 14 + r * 58, 54, 54, 10, Color.Hex("#1F2850"));
-                Blit(img, Gem(kinds[r, c]), 14 + c * 58, 14 + r * 58, 54);
+                TileArt.Blit(img, Gem(kinds[r, c]), 14 + c * 58, 14 + r * 58, 54);
             }
         img.Line(22, 101, 186, 101, 4, Palette.Gold.WithAlpha(0.8f));
         return img;
-    }
-
-    static void Blit(PixelImage dst, PixelImage src, int x, int y, int size)
-    {
-        for (int j = 0; j < size; j++)
-            for (int i = 0; i < size; i++)
-            {
-                var c = src.Get(i * src.Width / size, j * src.Height / size);
-                if (c.a > 0) dst.Blend(x + i, y + j, c.WithAlpha(1), c.a);
-            }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Tiles.Jewel;
@@ -25,20 +24,8 @@ public sealed class JewelStage
     /// ever and above 10 is not one digit; rows of unequal length are read past their end.</summary>
     public static JewelStage? Parse(string text, out string error)
     {
-        var lines = text.Split('\n');
-        error = "";
-        if (lines.Length < 5) { error = "too few lines"; return null; }
         var st = new JewelStage();
-        if (!Int(lines[0], out st.Scale) || !Int(lines[1], out st.Kinds) || !Int(lines[2], out st.Hidden) || !Int(lines[3], out st.Disrupter))
-        {
-            error = "a number line does not read";
-            return null;
-        }
-        st.Rows = lines[4..];
-        st.W = st.Rows[0].Length;
-        if (st.W < 2) { error = "the first row has no cells"; return null; }
-        // a grid no screen could show (a 100,000-column row) would lay a jewel per cell in one frame
-        if (st.Cols > MaxSide || st.Rows.Length > MaxSide) { error = $"the grid is larger than {MaxSide} by {MaxSide} cells"; return null; }
+        if (!TileStageText.Read(text, MaxSide, out st.Scale, out st.Kinds, out st.Hidden, out st.Disrupter, out st.Rows, out st.W, out error)) return null;
         for (int i = 0; i < st.Rows.Length; i++)
         {
             // every row has its line end but the last
@@ -50,13 +37,6 @@ public sealed class JewelStage
         if (st.Scale <= 0) { error = "the scale is not positive"; return null; }
         if (st.Hidden < 0 || st.Hidden > st.Cols * st.RowCount) { error = "more hidden jewels than cells"; return null; }
         return st;
-    }
-
-    static bool Int(string line, out int v)
-    {
-        bool ok = short.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s);
-        v = s;
-        return ok;
     }
 
     /// <summary>n kinds from 0..K-1, each drawn again until it differs from the one before.</summary>

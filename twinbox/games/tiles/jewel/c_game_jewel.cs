@@ -196,13 +196,7 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
 
     public JewelStage ReadStage(int n)
     {
-        var text = Resources.Load<TextAsset>(c_cam_jewel.StagePath(n))?.text;
-        string why = "no such stage";
-        var st = text != null ? JewelStage.Parse(text, out why) : null;
-        if (st != null) return st;
-        Log.Add("jewel stage" + n + ": " + why + ", stage0 plays");
-        var zero = Resources.Load<TextAsset>(c_cam_jewel.StagePath(0))?.text;
-        return (zero != null ? JewelStage.Parse(zero, out _) : null) ?? JewelStage.Parse("5\n3\n0\n0\n1111\r\n1111", out _)!;
+        return TileStageText.Load<JewelStage>(Engine, "jewel", n, c_cam_jewel.StagePath, JewelStage.Parse, "5\n3\n0\n0\n1111\r\n1111");
     }
 
     public void f_readycard() => cards = JewelStage.Deal(in_cardcount, kind_jewel, Random, cards);

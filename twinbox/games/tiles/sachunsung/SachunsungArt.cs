@@ -157,22 +157,11 @@ public static class SachunsungArt
         {
             int col = i % 4, row = i / 4;
             if (i == 5 || i == 6) continue;
-            Blit(img, Face(faces[i]), 22 + col * 54, 40 + row * 60, 52);
+            TileArt.Blit(img, Face(faces[i]), 22 + col * 54, 40 + row * 60, 52);
         }
         var gold = Color.Hex("#FFD84A");
         // the pair of face 4 at the row's ends, joined over the top
         img.Line(48, 40, 48, 26, 6, gold).Line(48, 26, 210, 26, 6, gold).Line(210, 26, 210, 40, 6, gold);
         return img;
-    }
-
-    /// <summary>Draws src scaled to size x size with its top left at (x, y).</summary>
-    static void Blit(PixelImage dst, PixelImage src, int x, int y, int size)
-    {
-        for (int j = 0; j < size; j++)
-            for (int i = 0; i < size; i++)
-            {
-                var c = src.Get(i * src.Width / size, j * src.Height / size);
-                if (c.a > 0) dst.Blend(x + i, y + j, c.WithAlpha(1), c.a);
-            }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Twinbox.Platform;
 
 namespace Twinbox.Games.Tiles.Sachunsung;
@@ -29,20 +28,8 @@ public sealed class SachunsungStage
     /// are (or more hidden cards than cards) would make the distinct draw run for ever.</summary>
     public static SachunsungStage? Parse(string text, out string error)
     {
-        var lines = text.Split('\n');
-        error = "";
-        if (lines.Length < 5) { error = "too few lines"; return null; }
         var st = new SachunsungStage();
-        if (!Int(lines[0], out st.Scale) || !Int(lines[1], out st.Pairs) || !Int(lines[2], out st.Hidden) || !Int(lines[3], out st.Disrupter))
-        {
-            error = "a number line does not read";
-            return null;
-        }
-        st.Rows = lines[4..];
-        st.W = st.Rows[0].Length;
-        if (st.W < 2) { error = "the first row has no cells"; return null; }
-        // a grid no screen could show (a 100,000-column row) would be searched and laid in one frame
-        if (st.Cols > MaxSide || st.Rows.Length > MaxSide) { error = $"the grid is larger than {MaxSide} by {MaxSide} cells"; return null; }
+        if (!TileStageText.Read(text, MaxSide, out st.Scale, out st.Pairs, out st.Hidden, out st.Disrupter, out st.Rows, out st.W, out error)) return null;
         foreach (var row in st.Rows)
             if (row.Length < st.W - 1) { error = "a row is shorter than the first"; return null; }
         for (int r = 0; r < st.Rows.Length; r++)
@@ -54,14 +41,6 @@ public sealed class SachunsungStage
         if (st.Hidden < 0 || st.Hidden > st.N) { error = "more hidden cards than cards"; return null; }
         if (st.Scale <= 0) { error = "the card scale is not positive"; return null; }
         return st;
-    }
-
-    /// <summary>A 16-bit signed integer with white space (a carriage return) around it.</summary>
-    static bool Int(string line, out int v)
-    {
-        bool ok = short.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s);
-        v = s;
-        return ok;
     }
 
     /// <summary>One face per card cell in layout order: (N - P) mod 4 bonus singles of distinct

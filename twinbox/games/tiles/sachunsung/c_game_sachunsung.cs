@@ -215,14 +215,7 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
     /// <summary>The stage's text read; a stage with no text or one outside the format plays stage0.</summary>
     public SachunsungStage ReadStage(int n)
     {
-        var text = Resources.Load<TextAsset>(c_cam_sachunsung.StagePath(n))?.text;
-        string why = "no such stage";
-        var st = text != null ? SachunsungStage.Parse(text, out why) : null;
-        if (st != null) return st;
-        Log.Add("sachunsung stage" + n + ": " + why + ", stage0 plays");
-        var zero = Resources.Load<TextAsset>(c_cam_sachunsung.StagePath(0))?.text;
-        return (zero != null ? SachunsungStage.Parse(zero, out _) : null)
-            ?? SachunsungStage.Parse("5\n4\n0\n0\n1111\n1111", out _)!;
+        return Tiles.TileStageText.Load<SachunsungStage>(Engine, "sachunsung", n, c_cam_sachunsung.StagePath, SachunsungStage.Parse, "5\n4\n0\n0\n1111\n1111");
     }
 
     public void f_readycard() => cards = SachunsungStage.Deal(in_cardcount, count_card2, Random, cards);
