@@ -100,11 +100,21 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The same, written into the caller's list (cleared first), so a caller in play
+    /// can keep one list and allocate nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(results, includeInactive);
+    }
+
     void Collect<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components) if (c is T t) list.Add(t);
-        foreach (var child in Transform.Children) child.Owner.Collect(list, includeInactive);
+        // by index: a foreach over the read-only list would box its enumerator
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.Collect(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

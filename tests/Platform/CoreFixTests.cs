@@ -157,6 +157,41 @@ public class CloneCollectionTests
     }
 }
 
+public class ComponentSearchTests
+{
+    [Fact]
+    public void Components_in_children_fill_a_callers_list_without_allocating()
+    {
+        using var t = new TestEngine(s =>
+        {
+            var root = s.Create("root");
+            root.AddComponent<Light>();
+            var a = s.Create("a", root);
+            a.AddComponent<Light>();
+            s.Create("a1", a).AddComponent<Light>();
+            var hidden = s.Create("hidden", root);
+            hidden.AddComponent<Light>();
+            hidden.SetActive(false);
+        });
+        var root = t.Scene.Find("root")!;
+        var found = new List<Light>();
+        root.GetComponentsInChildren(found);
+        Assert.Equal(root.GetComponentsInChildren<Light>(), found);
+        Assert.Equal(["root", "a", "a1"], found.Select(l => l.Name));
+        root.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal(4, found.Count);   // cleared first, then the hidden one too
+
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) root.GetComponentsInChildren(found, true);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+}
+
 public class UiFixTests
 {
     [Fact]

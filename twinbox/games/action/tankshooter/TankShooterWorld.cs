@@ -57,12 +57,16 @@ public sealed class TankShooterWorld : Behaviour
     {
         if (!Resources.IsTemplate(template)) return;
         var o = Scene.Spawn(template, at, Quaternion.Identity);
-        foreach (var burst in o.GetComponentsInChildren<ParticleBurst>())
+        o.GetComponentsInChildren(bursts);
+        foreach (var burst in bursts)
         {
             burst.size *= scale;
             burst.speed *= scale;
         }
+        bursts.Clear();
     }
+
+    readonly List<ParticleBurst> bursts = new();
 }
 
 /// <summary>A tank's body: driven along the ground by pushes, knocked by hits, always upright.
