@@ -115,16 +115,9 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         in_half_x = (int)(InputState.ScreenWidth / 2);
         in_half_y = (int)(InputState.ScreenHeight / 2);
         g_point = Scene.Find("g_point" + p);
-        g_time = Transform.Find("g_time")?.Owner;
-        timeImage = g_time?.GetComponentInChildren<Image>();
-        g_timecombo = Transform.Find("g_timecombo")?.Owner;
+        TileEdge.Find(Transform, out g_time, out timeImage, out g_timecombo, out g_exp, out t_exp, out t_exp2, out tr_buy, out tr_items);
         g_score = Transform.Find("i_score")?.Owner;
         gaugeImage = g_score?.GetComponent<Image>();
-        g_exp = Transform.Find("g_exp")?.Owner;
-        t_exp = Transform.Find("g_exp/t_exp")?.Owner.GetComponent<Text>();
-        t_exp2 = Transform.Find("g_exp/t_exp2")?.Owner.GetComponent<Text>();
-        tr_buy = Transform.Find("g_buy")?.Owner;
-        tr_items = Transform.Find("tr_items")?.Owner;
         g_result = Scene.FindAny(c_result1.GameFieldName);
         g_playtime = Scene.FindAny("g_playtime");
         clock = g_playtime?.GetComponent<PlayClock>();
@@ -138,16 +131,8 @@ public sealed partial class c_game_jewel : Behaviour, IFeaturedGame, ITileBoard,
         SetScaleX(g_timecombo, 0);
         SetScaleX(g_time, 1);
         if (g_score != null) g_score.Transform.LocalScale = new Vector3(1, 0, 1);
-        if (p == 0 && !bo_bench) FeaturedPlay.Begin(Engine);
-        cfile = PlayEconomy.SaveStore(Scene);
-        if (tr_buy != null)
-        {
-            bar = ItemBar.For(gameObject, GameWordValue);
-            bar.Fill(FeaturedPlay.ItemText(Engine, GameWordValue, p));
-        }
-        folding = FoldingItemBar.For(gameObject);
-        if (Transform.Find("g_hearttext") != null)
-            letters = bo_bench ? HeartLetters.PerGame(gameObject, GameWordValue) : HeartLetters.Kept(gameObject, GameWordValue, Prefs);
+        TileEdge.Items(gameObject, GameWordValue, p, bo_bench, out var store, out bar, out folding, out letters);
+        cfile = store;
         user1 = p == 1 && gametype <= 1;
         if (!user1)
         {

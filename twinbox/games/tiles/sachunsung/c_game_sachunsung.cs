@@ -108,15 +108,8 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
         in_half_x = (int)(InputState.ScreenWidth / 2);
         in_half_y = (int)(InputState.ScreenHeight / 2);
         g_point = Scene.Find("g_point" + p);
-        g_time = Transform.Find("g_time")?.Owner;
-        timeImage = g_time?.GetComponentInChildren<Image>();
-        g_timecombo = Transform.Find("g_timecombo")?.Owner;
+        Tiles.TileEdge.Find(Transform, out g_time, out timeImage, out g_timecombo, out g_exp, out t_exp, out t_exp2, out tr_buy, out tr_items);
         t_score = Transform.Find("t_score")?.Owner.GetComponent<Text>();
-        g_exp = Transform.Find("g_exp")?.Owner;
-        t_exp = Transform.Find("g_exp/t_exp")?.Owner.GetComponent<Text>();
-        t_exp2 = Transform.Find("g_exp/t_exp2")?.Owner.GetComponent<Text>();
-        tr_buy = Transform.Find("g_buy")?.Owner;
-        tr_items = Transform.Find("tr_items")?.Owner;
         g_result = Scene.FindAny(c_result1.GameFieldName);
         g_playtime = Scene.FindAny("g_playtime");
         clock = g_playtime?.GetComponent<PlayClock>();
@@ -127,22 +120,14 @@ public sealed partial class c_game_sachunsung : Behaviour, IFeaturedGame, Tiles.
 
         SetScaleX(g_timecombo, 0);
         SetScaleX(g_time, 1);
-        if (p == 0 && !bo_bench) FeaturedPlay.Begin(Engine);
-        cfile = PlayEconomy.SaveStore(Scene);
-        if (tr_buy != null)
+        Tiles.TileEdge.Items(gameObject, GameWordValue, p, bo_bench, out var store, out bar, out folding, out letters);
+        cfile = store;
+        if (bar != null)
         {
-            bar = ItemBar.For(gameObject, GameWordValue);
-            bar.Fill(FeaturedPlay.ItemText(Engine, GameWordValue, p));
             i_buy_ss = bar.i_buy_ss; i_buy_bs = bar.i_buy_bs;
             for (int n = 0; n < 8; n++) s_items[n] = bar.s_items[n];
         }
-        folding = FoldingItemBar.For(gameObject);
-        if (Transform.Find("g_hearttext") != null)
-        {
-            // the bench keeps its letters for the run only
-            letters = bo_bench ? HeartLetters.PerGame(gameObject, GameWordValue) : HeartLetters.Kept(gameObject, GameWordValue, Prefs);
-            t_hearts = letters.t_hearts;
-        }
+        if (letters != null) t_hearts = letters.t_hearts;
         user1 = p == 1 && gametype <= 1;
         if (!user1)
         {
