@@ -223,4 +223,38 @@ public class BlockPongTests
         d.Step(20);
         Assert.Equal(2, d.ActiveScene.Objects.Count(o => o.Name == "ball1p" && !o.IsDestroyed));
     }
+
+    [Fact]
+    public void Extra_balls_stop_at_the_ceiling_so_a_red_block_touched_over_and_over_cannot_stall_the_game()
+    {
+        using var d = Game();
+        var b = B(d);
+        b.LaunchMain(1);
+        d.Step();
+        for (int i = 0; i < 200; i++) b.f_item(1, 3);
+        d.Step();
+        Assert.Equal(play2_block.MaxBalls, b.balls.Count);
+    }
+
+    [Fact]
+    public void A_ball_wedged_between_two_blocks_is_against_both_and_touches_neither_again()
+    {
+        using var d = Game();
+        var b = B(d);
+        var blocks = Blocks(d);
+        var low = blocks.Single(o => o.Transform.Position.X == 90 && o.Transform.Position.Z == 0).GetComponent<blocktrigger>()!;
+        var high = blocks.Single(o => o.Transform.Position.X == 90 && o.Transform.Position.Z == 22).GetComponent<blocktrigger>()!;
+        low.vi_item = 3;
+        b.LaunchMain(1);
+        var ball = b.g_ball1p!.GetComponent<blockBall>()!;
+        // in the 4-unit gap between two rows, running straight along the column
+        ball.Transform.Position = new Vector3(90, 13, 11);
+        ball.velocity = new Vector3(0, 0, 200);
+        d.Step();
+        int balls = b.balls.Count;
+        d.Step(6);
+        Assert.Equal(balls, b.balls.Count);
+        Assert.Contains(low, ball.touching);
+        Assert.Contains(high, ball.touching);
+    }
 }

@@ -24,14 +24,44 @@ public sealed class blockBall : Behaviour
     public const float BarAngle = 50;
 
     bool falling;
-    /// <summary>The block this ball is against now: staying against it is no new touch.</summary>
-    public blocktrigger? touching;
+    const int MaxContacts = 4;
+    /// <summary>The blocks this ball is against, each with the frame it last met it: staying
+    /// against one is no new touch. A ball wedged between two blocks is pushed from one into the
+    /// other and back, meeting each only every other step, so a contact holds until the ball has
+    /// been clear of that block for a whole frame.</summary>
+    public readonly blocktrigger?[] touching = new blocktrigger?[MaxContacts];
+    readonly int[] seen = new int[MaxContacts];
+
+    /// <summary>An extra ball made inside another starts against what that one is against.</summary>
+    public void StartTouching(blockBall? other)
+    {
+        for (int i = 0; i < MaxContacts; i++)
+        {
+            touching[i] = other?.touching[i];
+            seen[i] = other?.seen[i] ?? 0;
+        }
+    }
+
+    /// <summary>Records a meeting with b this frame; true when it is a new touch.</summary>
+    bool Meet(blocktrigger b, int frame)
+    {
+        int free = -1;
+        for (int i = 0; i < MaxContacts; i++)
+        {
+            if (touching[i] == b && seen[i] >= frame - 1) { seen[i] = frame; return false; }
+            if (free < 0 && (touching[i] == null || seen[i] < frame - 1 || touching[i] == b)) free = i;
+        }
+        if (free < 0) free = 0;
+        touching[free] = b;
+        seen[free] = frame;
+        return true;
+    }
 
     public override void Start()
     {
         v_play ??= Scene.Find("Main Camera")?.GetComponent<play2_block>();
         if (Name.Contains("2p")) vi_p = 2;
-        v_play?.balls.Add(this);
+        if (v_play != null && !v_play.balls.Contains(this)) v_play.balls.Add(this);
     }
 
     public override void OnDestroy() => v_play?.balls.Remove(this);
@@ -89,7 +119,8 @@ public sealed class blockBall : Behaviour
         if (p.X < -limit && velocity.X < 0) { p.X = -limit; velocity.X = -velocity.X; bounced = true; }
         bounced |= Bar(ref p, v_play!.g_bar1, 1, speed);
         bounced |= Bar(ref p, v_play.g_bar2, 2, speed);
-        blocktrigger? now = null;
+        int frame = Time.frameCount;
+        bool pushed = false;
         var blocks = v_play.blocks;
         for (int i = 0; i < blocks.Count; i++)
         {
@@ -97,20 +128,16 @@ public sealed class blockBall : Behaviour
             var c = b.Transform.Position;
             float ox = BlockHalfX + Radius - MathF.Abs(p.X - c.X), oz = BlockHalfZ + Radius - MathF.Abs(p.Z - c.Z);
             if (ox <= 0 || oz <= 0) continue;
-            // out along the shallower side, and turned back on that axis
-            if (ox < oz) { p.X += p.X > c.X ? ox : -ox; velocity.X = p.X > c.X ? MathF.Abs(velocity.X) : -MathF.Abs(velocity.X); }
-            else { p.Z += p.Z > c.Z ? oz : -oz; velocity.Z = p.Z > c.Z ? MathF.Abs(velocity.Z) : -MathF.Abs(velocity.Z); }
-            bounced = true;
-            now = b;
-            if (touching != b)
+            if (!pushed)
             {
-                // known before the item acts: an extra ball made now starts against it too
-                touching = b;
-                Touch(b);
+                // out along the shallower side, and turned back on that axis
+                if (ox < oz) { p.X += p.X > c.X ? ox : -ox; velocity.X = p.X > c.X ? MathF.Abs(velocity.X) : -MathF.Abs(velocity.X); }
+                else { p.Z += p.Z > c.Z ? oz : -oz; velocity.Z = p.Z > c.Z ? MathF.Abs(velocity.Z) : -MathF.Abs(velocity.Z); }
+                pushed = bounced = true;
             }
-            break;
+            // known before the item acts: an extra ball made now starts against it too
+            if (Meet(b, frame) && !b.gameObject.IsDestroyed) Touch(b);
         }
-        touching = now;
         if (bounced) Steer(speed);
         return p;
     }

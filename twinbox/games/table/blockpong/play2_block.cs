@@ -20,6 +20,8 @@ public sealed partial class play2_block : Behaviour
 
     public SceneObject? g_bar1, g_bar2;
     public string g_ball1p_ = "prefab/block/ball1p", g_ball2p_ = "prefab/block/ball2p";
+    /// <summary>Balls in play at most; a red block's extra ball waits for room.</summary>
+    public const int MaxBalls = 24;
     public SceneObject? g_ball1p, g_ball2p;
     public bool vb_attachball1 = true, vb_attachball2 = true;
     public int vi_attachtime1 = 200, vi_attachtime2 = 200;
@@ -235,7 +237,9 @@ public sealed partial class play2_block : Behaviour
             case 3:
                 Engine.Audio.Play(a_red);
                 var main = p == 1 ? g_ball1p : g_ball2p;
-                if (main == null) return;
+                // balls bouncing fast between a red block and its neighbour touch it again and
+                // again, each touch an extra ball: without a ceiling they multiply until the game stalls
+                if (main == null || balls.Count >= MaxBalls) return;
                 var extra = Scene.Spawn(p == 1 ? g_ball1p_ : g_ball2p_);
                 extra.Transform.Position = main.Transform.Position;
                 var b = extra.GetComponent<blockBall>()!;
@@ -245,7 +249,9 @@ public sealed partial class play2_block : Behaviour
                 // it starts inside the main ball, against whatever that touches: a red block
                 // the main ball rests on must not count as a new touch, or every extra ball
                 // would make another
-                b.touching = main.GetComponent<blockBall>()?.touching;
+                b.StartTouching(main.GetComponent<blockBall>());
+                // counted at once, so a burst of touches in one step meets the ceiling too
+                if (!balls.Contains(b)) balls.Add(b);
                 f_fire(extra, p == 1 ? -Launch : Launch);
                 break;
         }
