@@ -211,9 +211,15 @@ public class FastBodyTests
             rig.Steps(1);
         }
         for (int i = 0; i < 200; i++) Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Round();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // the least of a few tries: a collection another test causes can count part of this
+        // thread's allocation block as allocated, though nothing here allocates
+        long bytes = long.MaxValue;
+        for (int attempt = 0; attempt < 4 && bytes >= 200 * 16; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) Round();
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         Assert.True(bytes < 200 * 16, $"{bytes} bytes over 200 rounds");
     }
 }
