@@ -36,32 +36,11 @@ public static class BoardGolfScene
 
     /// <summary>At one desktop each player's keys hold their own buttons: left and right turn
     /// the launcher, up resets the ball, the press key charges and shoots.</summary>
-    public static readonly DirectBinding[] Bindings = [.. Seat(1), .. Seat(2)];
-
-    static DirectBinding[] Seat(int p) =>
-    [
-        new(p, PlayerButton.Left, "button_turnl" + p), new(p, PlayerButton.Right, "button_turnr" + p),
-        new(p, PlayerButton.Up, "button_reset" + p), new(p, PlayerButton.Press, "button_power" + p),
-    ];
+    public static readonly DirectBinding[] Bindings = TableStage.PadBindings("button_reset");
 
     static play2_golf Build(Scene s, bool bench)
     {
-        bool two = s.Engine.Prefs.GetInt(Shell.Keys.gametype) == 2;
-        s.Players = two ? 2 : 1;
-        s.DirectBindings = two ? Bindings : Bindings[..4];
-        var light = s.Create("light").AddComponent<Light>();
-        light.Transform.LocalEulerAngles = new Vector3(55, 20, 0);
-        light.ambient = 0.5f;
-
-        var cam = s.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = new Vector3(0, CameraHeight, 0);
-        cam.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
-        camera.nearClipPlane = 100;
-        camera.farClipPlane = 3000;
-        camera.backgroundColor = Color.Hex("#4A2F1C");
+        var cam = TableStage.Begin(s, Bindings, new Vector3(55, 20, 0), CameraHeight, FieldOfView, Color.Hex("#4A2F1C")).gameObject;
         Table(s);
 
         // the commentary starts before the game reads its language
